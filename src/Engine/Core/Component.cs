@@ -1,0 +1,98 @@
+using Engine.Diagnostics;
+using Engine.Math;
+using Engine.Routines;
+
+namespace Engine.Core;
+
+/// <summary>
+/// The base of every behaviour attached to a <see cref="SceneObject"/>. Hooks, in the order the scene runs them:
+/// <list type="number">
+/// <item><see cref="OnCreated"/>: once, when the component enters the scene (scene load, copy, AddComponent),
+/// whatever its active flag. At scene load every component of the batch exists before any OnCreated runs.</item>
+/// <item><see cref="OnEnabled"/> / <see cref="OnDisabled"/>: on every false→true / true→false edge of
+/// <see cref="IsActiveAndEnabled"/>, always in pairs; OnDisabled also runs before OnRemoved.</item>
+/// <item><see cref="OnStart"/>: once, at the first start flush at which it is active and enabled; always before its
+/// first per-frame call.</item>
+/// <item>The opt-in per-frame interfaces <see cref="IFixedUpdate"/>, <see cref="IUpdate"/> and
+/// <see cref="ILateUpdate"/>, only while active and enabled and after OnStart.</item>
+/// <item><see cref="OnRemoved"/>: once, at the removal flush after Destroy; routines are stopped and bound tweens
+/// killed by then.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    internal int CreationIndex;
+    internal bool Created;
+    internal bool EnableStepDone;
+    internal bool NotifiedEnabled;
+    internal bool Started;
+    internal bool StartPending;
+    internal bool RemovedCalled;
+    internal bool ComponentDestroyed;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The scene.</summary>
+    public Scene Scene => SceneObject.Scene;
+
+    /// <summary>The scene's log.</summary>
+    public Log Log => SceneObject.Scene.Log;
+
+    /// <summary>Order among per-frame calls: lower runs first; equal orders run in creation order.</summary>
+    public int UpdateOrder { get; set; }
+
+    /// <summary>The component's own enabled flag. Changing it runs OnEnabled/OnDisabled at once.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject?.Scene.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled, and the object active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>True once the component or its object was destroyed.</summary>
+    public bool IsDestroyed => ComponentDestroyed || SceneObject.IsDestroyed;
+
+    /// <summary>Once, when the component enters the scene, whatever its active flag.</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>At each false→true edge of IsActiveAndEnabled.</summary>
+    protected internal virtual void OnEnabled() { }
+
+    /// <summary>Once, before the first per-frame call.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>At each true→false edge of IsActiveAndEnabled, and before OnRemoved.</summary>
+    protected internal virtual void OnDisabled() { }
+
+    /// <summary>Once, at the removal flush after Destroy.</summary>
+    protected internal virtual void OnRemoved() { }
+
+    /// <summary>Starts a routine owned by this component. It runs synchronously to its first wait inside this
+    /// call, then advances once per frame after Update; it stops when the component stops being active and
+    /// enabled, or is removed.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    /// <summary>Stops every routine this component owns.</summary>
+    public void StopAllRoutines() => Scene.Routines.StopAll(this);
+
+    /// <summary>Same as <see cref="SceneObject.GetComponent{T}"/>.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    /// <inheritdoc />
+    public override string ToString() => $"{GetType().Name}:{SceneObject?.Name}";
+}

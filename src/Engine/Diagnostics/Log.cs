@@ -1,0 +1,86 @@
+using System.Globalization;
+using Engine.Core;
+
+namespace Engine.Diagnostics;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    /// <summary>Information.</summary>
+    Info,
+    /// <summary>Something is off but the game goes on.</summary>
+    Warning,
+    /// <summary>A failure.</summary>
+    Error,
+}
+
+/// <summary>Receives log lines.</summary>
+public interface ILogSink
+{
+    /// <summary>Writes one line. Context is "Class:objectName" or null.</summary>
+    void Write(LogLevel level, string message, string? context);
+}
+
+/// <summary>The engine's debug log. The game's lines carry their own bracketed tags.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> sinks = new(2);
+    private readonly HashSet<string> once = new(StringComparer.Ordinal);
+
+    /// <summary>Creates a log with the given sinks.</summary>
+    public Log(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
+
+    /// <summary>Adds a sink.</summary>
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    /// <summary>Logs information.</summary>
+    public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
+
+    /// <summary>Logs a warning.</summary>
+    public void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
+
+    /// <summary>Logs an error.</summary>
+    public void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>Logs a warning once per key for the life of this log (per-frame guards).</summary>
+    public void WarnOnce(string key, string message, object? context = null)
+    {
+        if (once.Add(key)) Write(LogLevel.Warning, message, context);
+    }
+
+    /// <summary>Formats invariantly and logs information.</summary>
+    public void InfoFormat(string format, params object?[] args) =>
+        Write(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, format, args), null);
+
+    /// <summary>Writes a line at a level.</summary>
+    public void Write(LogLevel level, string message, object? context)
+    {
+        var ctx = context switch
+        {
+            null => null,
+            Component c => c.SceneObject == null ? c.GetType().Name : $"{c.GetType().Name}:{c.SceneObject.Name}",
+            SceneObject o => $"SceneObject:{o.Name}",
+            _ => context.GetType().Name,
+        };
+        for (var i = 0; i < sinks.Count; i++) sinks[i].Write(level, message, ctx);
+    }
+}
+
+/// <summary>Keeps every line in memory, for tests.</summary>
+public sealed class ListLogSink : ILogSink
+{
+    /// <summary>One recorded line.</summary>
+    public readonly record struct Entry(LogLevel Level, string Message, string? Context);
+
+    /// <summary>Every entry, in order.</summary>
+    public List<Entry> Entries { get; } = new();
+
+    /// <summary>The messages alone, in order.</summary>
+    public IEnumerable<string> Lines => Entries.Select(static e => e.Message);
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, string message, string? context) => Entries.Add(new Entry(level, message, context));
+
+    /// <summary>True when some message contains the text.</summary>
+    public bool Contains(string text) => Entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
+}

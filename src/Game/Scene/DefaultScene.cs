@@ -1,0 +1,11 @@
+namespace Game.Scene;
+
+/// <summary>The game's one scene, authored in code as the editor would: every object with its values.</summary>
+public static class DefaultScene
+{
+    /// <summary>Builds the scene's objects.</summary>
+    public static void Build(Engine.Core.Scene scene)
+    {
+        Scenery.Build(scene);
+    }
+}

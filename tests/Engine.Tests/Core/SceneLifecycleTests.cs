@@ -1,0 +1,171 @@
+using Engine.Core;
+using Engine.Time;
+using TestKit;
+
+namespace Engine.Tests.Core;
+
+public class SceneLifecycleTests
+{
+    private sealed class Probe : Component, IUpdate, ILateUpdate, IFixedUpdate
+    {
+        public List<string> Journal = null!;
+        public string Id = "";
+        public bool DeactivateSelfOnCreated;
+
+        protected internal override void OnCreated()
+        {
+            Journal.Add($"{Id}.created");
+            if (DeactivateSelfOnCreated) SceneObject.SetActive(false);
+        }
+
+        protected internal override void OnEnabled() => Journal.Add($"{Id}.enabled");
+        protected internal override void OnStart() => Journal.Add($"{Id}.start");
+        protected internal override void OnDisabled() => Journal.Add($"{Id}.disabled");
+        protected internal override void OnRemoved() => Journal.Add($"{Id}.removed");
+        public void Update(in FrameTime time) => Journal.Add($"{Id}.update");
+        public void LateUpdate(in FrameTime time) => Journal.Add($"{Id}.late");
+        public void FixedUpdate(in FrameTime time) => Journal.Add($"{Id}.fixed");
+    }
+
+    [Fact]
+    public void Scene_load_runs_created_then_enabled_then_after_load_then_start_in_depth_first_order()
+    {
+        var journal = new List<string>();
+        Probe Add(SceneObject o, string id) { var p = o.AddComponent<Probe>(); p.Journal = journal; p.Id = id; return p; }
+
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            var root = s.CreateObject("root");
+            var child = s.CreateObject("child", root);
+            Add(child, "c");
+            Add(root, "r1");
+            Add(root, "r2");
+            Add(s.CreateObject("other"), "o");
+        }).WithBoot(null, () => journal.Add("afterLoad")).Build();
+
+        Assert.Equal(new[]
+        {
+            "r1.created", "r2.created", "c.created", "o.created",
+            "r1.enabled", "r2.enabled", "c.enabled", "o.enabled",
+            "afterLoad",
+            "r1.start", "r2.start", "c.start", "o.start",
+        }, journal);
+
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "c.fixed", "r1.fixed", "r2.fixed", "o.fixed",
+            "c.update", "r1.update", "r2.update", "o.update",
+            "c.late", "r1.late", "r2.late", "o.late",
+        }, journal);
+    }
+
+    [Fact]
+    public void A_component_that_deactivates_itself_when_created_gets_no_enable_until_reactivated()
+    {
+        var journal = new List<string>();
+        Probe p = null!;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            p = s.CreateObject("toast").AddComponent<Probe>();
+            p.Journal = journal;
+            p.Id = "t";
+            p.DeactivateSelfOnCreated = true;
+        }).Build();
+        host.Step();
+        Assert.Equal(new[] { "t.created" }, journal);
+
+        p.SceneObject.SetActive(true);
+        Assert.Equal(new[] { "t.created", "t.enabled" }, journal);
+        host.Step();
+        Assert.Equal("t.start", journal[2]);
+        Assert.Equal("t.fixed", journal[3]);
+    }
+
+    [Fact]
+    public void Destroy_hides_the_object_at_once_and_runs_removal_hooks_children_first_at_the_flush()
+    {
+        var journal = new List<string>();
+        SceneObject root = null!;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            root = s.CreateObject("root");
+            var pr = root.AddComponent<Probe>(); pr.Journal = journal; pr.Id = "r";
+            var pc = s.CreateObject("child", root).AddComponent<Probe>(); pc.Journal = journal; pc.Id = "c";
+        }).Build();
+        journal.Clear();
+
+        host.Scene.Destroy(root);
+        Assert.True(root.IsDestroyed);
+        Assert.True(root.Transform.GetChild(0).SceneObject.IsDestroyed);
+        Assert.Null(host.Scene.FindFirst<Probe>(includeInactive: true));
+        Assert.False(SceneObject.Exists(root));
+        Assert.Empty(journal);
+
+        host.Step();
+        Assert.Equal(new[] { "c.disabled", "c.removed", "r.disabled", "r.removed" }, journal);
+        Assert.DoesNotContain(root, host.Scene.Roots);
+    }
+
+    [Fact]
+    public void Disabling_runs_children_first_and_enabling_runs_parents_first_with_start_only_once()
+    {
+        var journal = new List<string>();
+        SceneObject root = null!;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            root = s.CreateObject("root");
+            var pr = root.AddComponent<Probe>(); pr.Journal = journal; pr.Id = "r";
+            var pc = s.CreateObject("child", root).AddComponent<Probe>(); pc.Journal = journal; pc.Id = "c";
+        }).Build();
+        journal.Clear();
+
+        root.SetActive(false);
+        root.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "c.disabled", "r.disabled", "r.enabled", "c.enabled" }, journal.Take(4));
+        Assert.DoesNotContain("r.start", journal);
+    }
+
+    [Fact]
+    public void Template_copies_run_created_and_enabled_inside_the_call_and_start_next_frame()
+    {
+        var journal = new List<string>();
+        var template = new Template("Row", s =>
+        {
+            var o = s.CreateObject("Row");
+            var p = o.AddComponent<Probe>(); p.Journal = journal; p.Id = "row";
+            return o;
+        });
+        SceneObject list = null!;
+        var host = HeadlessHost.Create().WithScene(s => list = s.CreateObject("List")).Build();
+
+        var copy = host.Scene.Copy(template, list);
+        Assert.Equal(new[] { "row.created", "row.enabled" }, journal);
+        Assert.Same(list.Transform, copy.Transform.Parent);
+        host.Step();
+        Assert.Equal("row.start", journal[2]);
+    }
+
+    [Fact]
+    public void An_exception_in_one_component_is_logged_and_the_frame_goes_on_when_not_rethrowing()
+    {
+        var journal = new List<string>();
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            s.CreateObject("bad").AddComponent<Thrower>();
+            var p = s.CreateObject("good").AddComponent<Probe>(); p.Journal = journal; p.Id = "g";
+        }).Build();
+        host.Scene.RethrowExceptions = false;
+        journal.Clear();
+        host.Step();
+        Assert.Contains("g.update", journal);
+        Assert.Contains(host.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error && e.Message.Contains("Thrower.Update"));
+    }
+
+    private sealed class Thrower : Component, IUpdate
+    {
+        public void Update(in FrameTime time) => throw new InvalidOperationException("boom");
+    }
+}
