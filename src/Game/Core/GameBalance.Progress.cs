@@ -4,6 +4,14 @@ namespace Game.Core;
 
 public static partial class GameBalance
 {
+    private static readonly float[] MasteryPrices = [5f, 50f, 1000f];
+    private static readonly float[] MaxDlPrices = [5f, 100f, 750f];
+    private static readonly float[] DlGainPrices = [10f, 100f, 750f];
+    private static readonly float[] JobSpeedPrices = [10f, 100f, 1000f];
+    private static readonly float[] SkillXpPrices = [50f, 200f, 5000f];
+    private static readonly float[] MaxHpPrices = [1000f];
+    private static readonly float[] EssensePrices = [2000f];
+
     /// <summary>Experience for the next skill level: 2 to the power of the level, times the skill's factor.</summary>
     public static float GetXPCap(int nextLevel, SkillName skillName)
     {
@@ -124,15 +132,15 @@ public static partial class GameBalance
     {
         if (currentLevel >= UpgradesMaxLevel(upgradeName) || currentLevel < 0)
             return new Currency(CurrencyName.Bucks, UpgradePriceSentinel);
-        float[]? prices = upgradeName switch
+        var prices = upgradeName switch
         {
-            UpgradeName.Mastery => [5f, 50f, 1000f],
-            UpgradeName.MaxDl => [5f, 100f, 750f],
-            UpgradeName.DLGain => [10f, 100f, 750f],
-            UpgradeName.JobSpeed => [10f, 100f, 1000f],
-            UpgradeName.SkillXp => [50f, 200f, 5000f],
-            UpgradeName.MaxHp => [1000f],
-            UpgradeName.Essense => [2000f],
+            UpgradeName.Mastery => MasteryPrices,
+            UpgradeName.MaxDl => MaxDlPrices,
+            UpgradeName.DLGain => DlGainPrices,
+            UpgradeName.JobSpeed => JobSpeedPrices,
+            UpgradeName.SkillXp => SkillXpPrices,
+            UpgradeName.MaxHp => MaxHpPrices,
+            UpgradeName.Essense => EssensePrices,
             _ => null,
         };
         var amount = prices != null && currentLevel < prices.Length ? prices[currentLevel] : UpgradePriceSentinel;

@@ -9,6 +9,7 @@ public static class PlayerSaves
 {
     public const string PerkPurchasedKey = "Perks_Purchased";
     public const string MasteryLevelSuffix = "MasteryLevel";
+    public const string DeathsCountKey = "DeathsCount";
 
     private static HashSet<string>? purchasedAUnlockables;
 
@@ -102,6 +103,13 @@ public static class PlayerSaves
         cashedMasteryLevels[skillName] = level;
         EngineContext.Preferences.SetInt(MasteryKey(skillName), level);
     }
+
+    /// <summary>The character's saved death count, read when the character is created.</summary>
+    public static int LoadDeathsCount() => EngineContext.Preferences.GetInt(DeathsCountKey, 0);
+
+    /// <summary>Written whenever the character's death count rises.</summary>
+    public static void SaveDeathsCount(int deathsCount) =>
+        EngineContext.Preferences.SetInt(DeathsCountKey, deathsCount);
 
     internal static void ResetStatics()
     {
