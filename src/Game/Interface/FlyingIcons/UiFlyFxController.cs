@@ -48,6 +48,9 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController
     /// <summary>The single controller of the scene, or null.</summary>
     public static UiFlyFxController? Instance { get; set; }
 
+    /// <summary>The flights in progress, one per icon.</summary>
+    public IReadOnlyList<ActiveFx> ActiveFlights => activeFx;
+
     /// <summary>Icons in flight.</summary>
     public int IconsInFlight => activeFx.Count;
 
