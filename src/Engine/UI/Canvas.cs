@@ -117,6 +117,7 @@ public sealed class Canvas : Component
     {
         Rect.CanvasComponent = this;
         Scene.GetSystem<UiSystem>();
+        if (IsOverlayRoot) PlaceOverlayRoot();
     }
 
     /// <inheritdoc />
