@@ -13,8 +13,9 @@ public static class EffectsObjects
     /// <summary>The name of the screen canvas made here when the scene has none yet.</summary>
     public const string ScreenCanvasName = "ScreenCanvas";
 
-    /// <summary>Builds the effect objects. Call it after the icons are in the sprite library and after the other
-    /// screen panels, so that the flying icons draw over them.</summary>
+    private const string BucksSprite = "CurrencyBucks";
+
+    /// <summary>Builds the effect objects, after the other screen panels.</summary>
     public static void Build(Engine.Core.Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -34,9 +35,11 @@ public static class EffectsObjects
         var fx = o.AddComponent<UiFlyFxController>();
         fx.canvasRoot = rect;
         var sprites = scene.Ui().Sprites;
+        // The icons fly with the game's own art; it is added here unless the scene has it already.
+        if (!sprites.TryGet(BucksSprite, BucksSprite, out _)) Icons.Register(sprites);
         fx.experienceSprite = sprites.Get("LevelExp");
         fx.masteryExpSprite = sprites.Get("Mastery");
-        fx.bucksSprite = sprites.Get("CurrencyBucks");
+        fx.bucksSprite = sprites.Get(BucksSprite);
         fx.perkPointsSprite = sprites.Get("PerkPoints");
     }
 

@@ -11,8 +11,6 @@ namespace Game.Tests.Interface.FlyingIcons;
 /// by the scene's own effects builder.</summary>
 internal sealed class FlyHost
 {
-    public static readonly string[] IconSprites = ["LevelExp", "Mastery", "CurrencyBucks", "PerkPoints"];
-
     private FlyHost(HeadlessHost host)
     {
         Host = host;
@@ -34,11 +32,6 @@ internal sealed class FlyHost
         var host = HeadlessHost.Create()
             .WithStaticReset(GameBoot.ResetStatics)
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
-            .Configure(scene =>
-            {
-                if (!withSprites) return;
-                foreach (var name in IconSprites) scene.Ui().Sprites.Add(name, name, null);
-            })
             .WithScene(scene =>
             {
                 var canvasObject = scene.CreateObject("ScreenCanvas");
@@ -50,7 +43,16 @@ internal sealed class FlyHost
                 extra?.Invoke(scene);
             })
             .Build();
-        return new FlyHost(host);
+        var f = new FlyHost(host);
+        if (!withSprites)
+        {
+            f.Fx.experienceSprite = null;
+            f.Fx.masteryExpSprite = null;
+            f.Fx.bucksSprite = null;
+            f.Fx.perkPointsSprite = null;
+        }
+
+        return f;
     }
 
     /// <summary>Records landings as (index, time of landing, icons still in flight at that moment).</summary>
