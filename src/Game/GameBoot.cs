@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Game.Core;
 
 namespace Game;
 
@@ -6,19 +7,30 @@ namespace Game;
 /// tests use between hosts.</summary>
 public static class GameBoot
 {
-    /// <summary>Runs before the first scene's components exist.</summary>
+    /// <summary>Runs before the first scene's components exist: the static game state is set up here, explicitly,
+    /// so its handlers are attached before any scene component's, whatever touches the state first.</summary>
     public static void BeforeFirstScene()
     {
+        GameValues.Setup();
     }
 
-    /// <summary>Runs after every OnEnabled of the first scene and before any OnStart.</summary>
+    /// <summary>Runs after every OnEnabled of the first scene and before any OnStart: the DL ticker and the
+    /// character level service.</summary>
     public static void AfterFirstSceneLoad()
     {
+        GameValues.StartDlTicker();
     }
 
     /// <summary>Clears every static of the game, so a fresh host starts from nothing.</summary>
     public static void ResetStatics()
     {
+        GameEvents.ResetStatics();
+        GameValues.ResetStatics();
+        GameBalance.ResetStatics();
+        GameWindows.ResetStatics();
+        PlayerSaves.ResetStatics();
+        ShowcaseLog.ResetStatics();
+        TutorialEventRelay.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

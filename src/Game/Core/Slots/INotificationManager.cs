@@ -1,0 +1,6 @@
+namespace Game.Core.Slots;
+
+/// <summary>The edge-of-screen notifications.</summary>
+public interface INotificationManager
+{
+}
