@@ -1,8 +1,81 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Desktop;
+using Engine.Diagnostics;
+
 namespace Bench;
 
-/// <summary>Benchmark entry point.</summary>
+/// <summary>Benchmark entry point: the headless figures, and with --window the window figures (run it under a
+/// display, or under Xvfb as the README shows).</summary>
 public static class Program
 {
+    private const string Usage =
+        "Usage: Bench [--frames N] [--warmup N] [--window] [--window-frames N]\n" +
+        "  --frames N         headless frames to time (default 6000)\n" +
+        "  --warmup N         frames before timing starts (default 600)\n" +
+        "  --window           also time the window: the default scene against an empty raylib window\n" +
+        "  --window-frames N  window frames per side (default 1200)\n";
+
     /// <summary>Runs the benchmarks.</summary>
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        var frames = 6000;
+        var warmup = 600;
+        var windowFrames = 1200;
+        var window = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--window":
+                    window = true;
+                    break;
+                case "--frames" when i + 1 < args.Length && TryCount(args[i + 1], out frames):
+                case "--warmup" when i + 1 < args.Length && TryCount(args[i + 1], out warmup):
+                case "--window-frames" when i + 1 < args.Length && TryCount(args[i + 1], out windowFrames):
+                    i++;
+                    break;
+                default:
+                    Console.Error.Write($"Bad option: {args[i]}\n{Usage}");
+                    return 2;
+            }
+        }
+
+        var runtime = RuntimeInformation.FrameworkDescription;
+        var os = RuntimeInformation.OSDescription;
+        Console.WriteLine(Invariant($"Lava Tower benchmark ({runtime}, {os}, {Environment.ProcessorCount} cores)"));
+        Console.WriteLine();
+        var h = HeadlessBenchmark.Run(warmup, frames);
+        Console.WriteLine(Invariant($"Headless, default scene, {h.Frames} frames of 1/60 s after {warmup} warm-up:"));
+        Console.WriteLine("| figure | value |");
+        Console.WriteLine("| --- | ---: |");
+        Console.WriteLine(Invariant($"| simulated seconds per wall second | {h.SimulatedPerWallSecond:F0} |"));
+        Console.WriteLine(Invariant($"| mean per frame | {h.MeanMicros:F2} µs |"));
+        Console.WriteLine(Invariant($"| p99 per frame | {h.P99Micros:F2} µs |"));
+        Console.WriteLine(Invariant($"| allocated per frame | {h.BytesPerFrame:F1} B |"));
+        Console.WriteLine(Invariant($"| gen-0 collections | {h.Gen0Collections} |"));
+
+        if (!window) return 0;
+        Console.WriteLine();
+        var log = new Log(DesktopLogSink.StandardError());
+        var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log);
+        var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
+        Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
+        Console.WriteLine("| window | p50 | p99 | mean |");
+        Console.WriteLine("| --- | ---: | ---: | ---: |");
+        Row("empty raylib window", empty);
+        Row("default scene", scene);
+        return 0;
+    }
+
+    private static void Row(string name, double[] ms)
+    {
+        var (p50, p99, mean) = (Stats.Percentile(ms, 0.5), Stats.Percentile(ms, 0.99), Stats.Mean(ms));
+        Console.WriteLine(Invariant($"| {name} | {p50:F3} ms | {p99:F3} ms | {mean:F3} ms |"));
+    }
+
+    private static bool TryCount(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

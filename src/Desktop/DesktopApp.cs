@@ -1,8 +1,146 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Prefs;
+using Raylib_cs;
+
 namespace Desktop;
 
-/// <summary>The desktop host: window, loop, input, sound.</summary>
+/// <summary>The desktop host: options, services, the window and the frame loop.</summary>
 public static class DesktopApp
 {
-    /// <summary>Runs the game with the command-line options.</summary>
-    public static int Run(string[] args) => 0;
+    /// <summary>The window title.</summary>
+    public const string Title = "Lava Tower";
+
+    /// <summary>Runs the game with the command-line options; <paramref name="buildOverride"/> replaces the default
+    /// scene (and its start-up hooks). Returns the process exit code: 0, 1 after a failure, 2 for bad
+    /// options.</summary>
+    public static int Run(string[] args, Action<Scene>? buildOverride = null)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.Write(error + "\n" + DesktopOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        using var stderr = DesktopLogSink.StandardError();
+        var log = new Log(stderr);
+        using var file = OpenLogFile(paths, log);
+        try
+        {
+            return RunGame(options, paths, log, buildOverride);
+        }
+        catch (Exception e)
+        {
+            log.Error($"[Desktop] The game stopped: {e}");
+            return 1;
+        }
+    }
+
+    private static DesktopLogSink? OpenLogFile(DesktopPaths paths, Log log)
+    {
+        try
+        {
+            var sink = DesktopLogSink.OpenFile(paths.LogFile);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"[Desktop] No log file at {paths.LogFile}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int RunGame(DesktopOptions options, DesktopPaths paths, Log log, Action<Scene>? buildOverride)
+    {
+        var seed = options.Seed ?? SeedFromClock();
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"[Desktop] {Title} starting; seed {seed}{(options.Seed == null ? " (from the clock)" : "")}"));
+        log.Info($"[Desktop] Saves in {paths.DataDir}, logs in {paths.StateDir}");
+        if (options.ScriptPath != null)
+            log.Warning($"[Desktop] --script is not supported yet; {options.ScriptPath} ignored");
+
+        var prefs = OpenPreferences(paths, log);
+        var services = new EngineServices { Log = log, Preferences = prefs, Seed = seed };
+        var host = new EngineHost(services);
+        var loop = new RaylibLoop(host, log);
+
+        GameWindow.Open(Title);
+        try
+        {
+            loop.Attach();
+            if (buildOverride != null) host.Load(buildOverride);
+            else Game.GameBoot.Start(host);
+            return RunFrames(loop, options, log);
+        }
+        finally
+        {
+            FlushPreferences(prefs, log);
+            loop.Detach();
+            GameWindow.Close();
+        }
+    }
+
+    private static int RunFrames(RaylibLoop loop, DesktopOptions options, Log log)
+    {
+        var clock = new StopwatchClock();
+        var frame = 0;
+        var result = 0;
+        while (true)
+        {
+            frame++;
+            // The final frame is drawn in full (and captured) whether it ends the run or the window closes.
+            var last = Raylib.WindowShouldClose() || frame == options.Frames;
+            var shot = last ? options.ScreenshotPath : null;
+            if (!loop.Frame(clock.NextDelta(), shot)) result = 1;
+            if (loop.Broken)
+            {
+                log.Error("[Desktop] Too many failed frames in a row; stopping");
+                return 1;
+            }
+
+            if (last) break;
+        }
+
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"[Desktop] Quit after {frame} frames, {loop.Scene.Stepper.BehindFrames} behind"));
+        return result;
+    }
+
+    private static IPreferences OpenPreferences(DesktopPaths paths, Log log)
+    {
+        // Kept in memory until the file store lands; the folder is made now so the path is known to work.
+        Directory.CreateDirectory(paths.DataDir);
+        log.Info("[Desktop] Preferences are kept in memory for this run");
+        return new InMemoryPreferences();
+    }
+
+    private static void FlushPreferences(IPreferences prefs, Log log)
+    {
+        try
+        {
+            prefs.Save();
+            if (prefs is IDisposable d) d.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.Error($"[Desktop] Saving at quit failed: {e.Message}");
+        }
+    }
+
+    private static int SeedFromClock()
+    {
+        var ticks = DateTime.UtcNow.Ticks;
+        return unchecked((int)ticks ^ (int)(ticks >> 32));
+    }
 }

@@ -7,6 +7,8 @@ namespace TestKit;
 /// <summary>Input driven by a test: held keys, a pointer, scripted joystick axes.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    // Enum.GetValues makes a new array per call; the frame loop must not allocate.
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly HashSet<Key> held = new();
     private readonly Queue<Action<InputState>> oneFrame = new();
     private Vector2 pointer;
@@ -60,7 +62,7 @@ public sealed class ScriptedInput : IInputSource
     /// <inheritdoc />
     public void Fill(InputState state, ScreenInfo screen)
     {
-        foreach (Key k in Enum.GetValues<Key>())
+        foreach (var k in AllKeys)
             if (k != Key.None) state.SetKey(k, held.Contains(k));
         state.ScriptedAxes = axes;
         if (oneFrame.Count > 0)

@@ -1,9 +1,7 @@
-using System.Globalization;
-
 namespace Game.Core;
 
 /// <summary>Number helpers: short texts with magnitude suffixes, round numbers and seconds since 1970. The texts
-/// take a format provider; the game passes the invariant culture, which is the default.</summary>
+/// take a format provider; the game passes the invariant culture.</summary>
 public static class FloatExtension
 {
     public static readonly string[] Digits =
@@ -16,8 +14,6 @@ public static class FloatExtension
 
     /// <summary>At most three significant digits with a suffix, cut rather than rounded: 1234.5 gives 1.23K.
     /// </summary>
-    public static string Format(float val) => Format(val, CultureInfo.InvariantCulture);
-
     public static string Format(float val, IFormatProvider provider)
     {
         if (val == 0f) return "0";
@@ -33,8 +29,6 @@ public static class FloatExtension
     }
 
     /// <summary>Three significant digits with a suffix, rounded: 1234.5 gives 1.23K.</summary>
-    public static string NiceNumber(float val) => NiceNumber(val, CultureInfo.InvariantCulture);
-
     public static string NiceNumber(float val, IFormatProvider provider)
     {
         if (val == 0f) return "0";

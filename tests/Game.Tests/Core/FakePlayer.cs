@@ -35,10 +35,11 @@ internal sealed class FakePlayer : IPlayer
         GameEvents.OnPlayerRevive?.Invoke();
     }
 
-    /// <summary>A death as the fight path ends it: the count rises before the events.</summary>
+    /// <summary>A death as the fight path ends it: the count rises and is saved before the events.</summary>
     public void DieInFight()
     {
         DeathsCount++;
+        PlayerSaves.SaveDeathsCount(DeathsCount);
         Health = 0f;
         GameEvents.OnPlayerDeathInFight?.Invoke();
         GameEvents.OnPlayerDeath?.Invoke();

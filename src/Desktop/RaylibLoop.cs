@@ -1,0 +1,159 @@
+using Desktop.Audio;
+using Desktop.Rendering;
+using Desktop.UI;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>One desktop frame over an engine host: screen size, input, the engine tick, the 3D and UI passes and
+/// the optional screenshot. The window must be open before <see cref="Attach"/>.</summary>
+public sealed class RaylibLoop
+{
+    /// <summary>The longest real frame the simulation takes; a longer stall (a drag of the window, a breakpoint)
+    /// is dropped rather than replayed.</summary>
+    public const float MaxFrameDelta = 0.25f;
+
+    /// <summary>The most fixed steps one frame runs; beyond that the frame counts as behind.</summary>
+    public const int MaxFixedSteps = 5;
+
+    // A frame that keeps throwing means the host itself is broken; stop instead of logging forever.
+    private const int MaxConsecutiveFailures = 60;
+
+    private readonly EngineHost host;
+    private readonly Log log;
+    private readonly SceneRenderer sceneRenderer = new();
+    private readonly UiRenderer uiRenderer = new();
+    private readonly RaylibInput input = new();
+    private bool attached;
+    private bool wasFocused = true;
+    private bool showFps;
+    private int failures;
+
+    /// <summary>Creates the loop over a host.</summary>
+    public RaylibLoop(EngineHost host, Log log)
+    {
+        this.host = host;
+        this.log = log;
+    }
+
+    /// <summary>The scene.</summary>
+    public Scene Scene => host.Scene;
+
+    /// <summary>When false the frame rate stays uncapped (benchmarks); otherwise it follows the focus.</summary>
+    public bool PaceFrames { get; init; } = true;
+
+    /// <summary>True once frames failed so often in a row that the game should stop.</summary>
+    public bool Broken => failures >= MaxConsecutiveFailures;
+
+    /// <summary>Loads the renderers and the sound, and takes over the scene's input and step limits. Call after the
+    /// window opened and before the scene loads, so what the renderers register is there for the first hooks.</summary>
+    public void Attach()
+    {
+        var scene = host.Scene;
+        scene.Stepper.MaxStepsPerFrame = MaxFixedSteps;
+        scene.Clock.MaxDelta = MaxFrameDelta;
+        host.InputSource = input;
+        UpdateScreen();
+        sceneRenderer.Load();
+        uiRenderer.Load(scene);
+        DesktopAudio.Attach(scene);
+        attached = true;
+    }
+
+    /// <summary>Frees what <see cref="Attach"/> loaded.</summary>
+    public void Detach()
+    {
+        if (!attached) return;
+        attached = false;
+        DesktopAudio.Shutdown();
+        uiRenderer.Unload();
+        sceneRenderer.Unload();
+    }
+
+    /// <summary>Runs and draws one frame. With a screenshot path, the finished frame is saved there as a PNG before
+    /// it is shown; returns false only when that save failed.</summary>
+    public bool Frame(float realDelta, string? screenshotPath = null)
+    {
+        if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
+        GameWindow.HandleFullscreenKeys();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
+        WatchFocus();
+        UpdateScreen();
+
+        var ok = true;
+        try
+        {
+            host.Tick(realDelta);
+        }
+        catch (Exception e)
+        {
+            ok = false;
+            log.Error($"[Desktop] Frame {host.Scene.FrameCount} failed: {e}");
+        }
+
+        Raylib.BeginDrawing();
+        try
+        {
+            GameWindow.DrawBackdrop();
+            sceneRenderer.Draw3D(host.Scene);
+            uiRenderer.Draw(host.Scene);
+        }
+        catch (Exception e)
+        {
+            ok = false;
+            log.Error($"[Desktop] Drawing frame {host.Scene.FrameCount} failed: {e}");
+        }
+
+        if (showFps) Raylib.DrawFPS(8, 8);
+        failures = ok ? 0 : failures + 1;
+        var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        if (PaceFrames) GameWindow.ApplyFrameRate();
+        return saved;
+    }
+
+    private void UpdateScreen()
+    {
+        // A minimised window reports 0 x 0; keep the last real size so layouts don't collapse.
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        if (w <= 0 || h <= 0) return;
+        host.Scene.Screen.Width = w;
+        host.Scene.Screen.Height = h;
+    }
+
+    private void WatchFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        // Losing focus is often the last chance before the player kills the game; flush the saves.
+        if (wasFocused && !focused) host.Scene.Preferences.Save();
+        wasFocused = focused;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var dir = Path.GetDirectoryName(path);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"[Desktop] Screenshot folder {dir} could not be made: {e.Message}");
+            return false;
+        }
+
+        // Draws are batched until EndDrawing; flush them so the capture holds the whole frame. LoadImageFromScreen
+        // and ExportImage keep the full path, where TakeScreenshot would drop the folder.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"[Desktop] Screenshot saved to {path}");
+        else log.Error($"[Desktop] Screenshot could not be written to {path}");
+        return ok;
+    }
+}

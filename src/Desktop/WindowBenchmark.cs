@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Frame times of the default scene in the real window against an empty raylib window, measured in one
+/// process and one window, in interleaved blocks so drift in the machine's load hits both alike.</summary>
+public static class WindowBenchmark
+{
+    /// <summary>The simulated length of each benchmark frame: the game's normal 60 Hz frame.</summary>
+    public const float FrameDelta = 1f / 60f;
+
+    /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds.</summary>
+    public static (double[] EmptyMs, double[] SceneMs) Run(int framesPerSide, int blocks, int warmupFrames,
+        Log log, Action<EngineHost>? load = null)
+    {
+        blocks = Math.Max(1, blocks);
+        var perBlock = Math.Max(1, framesPerSide / blocks);
+        var empty = new double[perBlock * blocks];
+        var scene = new double[perBlock * blocks];
+
+        Game.GameBoot.ResetStatics();
+        var host = new EngineHost(new EngineServices { Log = log, Seed = 1234 });
+        var loop = new RaylibLoop(host, log) { PaceFrames = false };
+        // No frame cap: the point is the cost of a frame, not the pacing.
+        GameWindow.Open(DesktopApp.Title + " (benchmark)", limitFrameRate: false);
+        try
+        {
+            loop.Attach();
+            (load ?? Game.GameBoot.Start)(host);
+            for (var i = 0; i < warmupFrames; i++)
+            {
+                EmptyFrame();
+                loop.Frame(FrameDelta);
+            }
+
+            for (var b = 0; b < blocks; b++)
+            {
+                Measure(empty, b * perBlock, perBlock, static _ => EmptyFrame(), loop);
+                Measure(scene, b * perBlock, perBlock, static l => l.Frame(FrameDelta), loop);
+            }
+        }
+        finally
+        {
+            loop.Detach();
+            GameWindow.Close();
+        }
+
+        return (empty, scene);
+    }
+
+    private static void Measure(double[] into, int start, int count, Action<RaylibLoop> frame, RaylibLoop loop)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            frame(loop);
+            into[start + i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+}

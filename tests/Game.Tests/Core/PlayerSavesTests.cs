@@ -1,0 +1,73 @@
+using Engine.Prefs;
+using Game.Core;
+using Game.Progression;
+
+namespace Game.Tests.Core;
+
+public sealed class PlayerSavesTests
+{
+    [Fact]
+    public void Purchases_are_written_as_keys_in_the_order_bought_and_only_once()
+    {
+        var host = CoreHost.Build();
+        Assert.False(PlayerSaves.IsAUlockablePurchased(PerkName.ToughGuy));
+
+        PlayerSaves.SaveAUnlockablePurchased(PerkName.ToughGuy);
+        Assert.Equal("PerkName:ToughGuy", host.Preferences.GetString("Perks_Purchased"));
+        PlayerSaves.SaveAUnlockablePurchased(PerkName.GoodTime);
+        Assert.Equal("PerkName:ToughGuy,PerkName:GoodTime", host.Preferences.GetString("Perks_Purchased"));
+
+        host.Preferences.SetString("Perks_Purchased", "tampered");
+        PlayerSaves.SaveAUnlockablePurchased(PerkName.ToughGuy);
+        Assert.Equal("tampered", host.Preferences.GetString("Perks_Purchased"));
+        Assert.True(PlayerSaves.IsAUlockablePurchased(PerkName.GoodTime));
+        Assert.Equal("", PlayerSaves.BuildUnlockKey(null));
+    }
+
+    [Theory]
+    [InlineData("ToughGuy, GoodTime", "PerkName:ToughGuy,PerkName:GoodTime")]
+    [InlineData("PerkName:ToughGuy,GoodTime", "PerkName:ToughGuy,PerkName:GoodTime")]
+    [InlineData("PerkName:ToughGuy,Banana", null)]
+    [InlineData("Banana,GoodTime", "PerkName:GoodTime")]
+    [InlineData("toughguy", null)]
+    [InlineData("3", "PerkName:BeginnerWarrior")]
+    [InlineData(" , ,PerkName:Warrior,PerkName:Warrior", null)]
+    public void Legacy_bare_perk_names_are_converted_and_written_back_once(string stored, string? written)
+    {
+        var prefs = new InMemoryPreferences();
+        prefs.SetString("Perks_Purchased", stored);
+
+        CoreHost.Build(prefs);
+
+        Assert.Equal(written ?? stored, prefs.GetString("Perks_Purchased"));
+    }
+
+    [Fact]
+    public void A_converted_legacy_perk_is_bought_at_start()
+    {
+        var prefs = new InMemoryPreferences();
+        prefs.SetString("Perks_Purchased", "ToughGuy");
+        CoreHost.Build(prefs);
+        Assert.True(GameValues.ExistingPerks[(int)PerkName.ToughGuy].IsPurchased);
+        Assert.True(GameValues.ExistingPerks[(int)PerkName.ToughGuy].IsActive);
+    }
+
+    [Fact]
+    public void Mastery_levels_are_read_once_per_skill_and_written_at_every_set()
+    {
+        var host = CoreHost.Build();
+        Assert.Equal(0, PlayerSaves.GetMasteryLevel(SkillName.Punching));
+
+        PlayerSaves.SetMasteryLevel(SkillName.Caution, 3);
+        Assert.Equal(3, host.Preferences.GetInt("CautionMasteryLevel"));
+        host.Preferences.SetInt("CautionMasteryLevel", 8);
+        Assert.Equal(3, PlayerSaves.GetMasteryLevel(SkillName.Caution));
+    }
+
+    [Theory]
+    [InlineData(SkillName.Thinking, "ThinkingMasteryLevel")]
+    [InlineData(SkillName.Perfectionism, "PerfectionismMasteryLevel")]
+    [InlineData(SkillName.Punching, "PunchingMasteryLevel")]
+    public void Mastery_keys_are_the_member_name_and_MasteryLevel(SkillName skill, string key) =>
+        Assert.Equal(key, PlayerSaves.MasteryKey(skill));
+}
