@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -11,13 +12,16 @@ namespace TestKit;
 public sealed class HeadlessHost
 {
     private HeadlessHost(EngineHost host, ListLogSink log, InMemoryPreferences prefs, ScriptedInput input,
-        float frameTime)
+        float frameTime, RecordingAudio audio, RecordingVibration vibration, SpyAnalytics analytics)
     {
         Engine = host;
         Log = log;
         Preferences = prefs;
         Input = input;
         FrameTime = frameTime;
+        Audio = audio;
+        Vibration = vibration;
+        Analytics = analytics;
     }
 
     /// <summary>The engine host.</summary>
@@ -34,6 +38,15 @@ public sealed class HeadlessHost
 
     /// <summary>Scripted input.</summary>
     public ScriptedInput Input { get; }
+
+    /// <summary>Every sound command, sent at the end of each frame.</summary>
+    public RecordingAudio Audio { get; }
+
+    /// <summary>Vibration calls.</summary>
+    public RecordingVibration Vibration { get; }
+
+    /// <summary>Analytics calls.</summary>
+    public SpyAnalytics Analytics { get; }
 
     /// <summary>The real length of one frame.</summary>
     public float FrameTime { get; set; }
@@ -118,20 +131,26 @@ public sealed class HeadlessHost
             staticReset?.Invoke();
             var log = new ListLogSink();
             var p = prefs ?? new InMemoryPreferences();
+            var audio = new RecordingAudio();
+            var vibration = new RecordingVibration();
+            var analytics = new SpyAnalytics();
             var services = new EngineServices
             {
                 Log = new Log(log),
                 Preferences = p,
                 Seed = seed,
                 WallClock = wallClock,
+                Vibration = vibration,
+                Analytics = analytics,
                 RethrowExceptions = true,
             };
             var engine = new EngineHost(services);
             var input = new ScriptedInput();
             engine.InputSource = input;
+            engine.Scene.SetService<IAudioSink>(audio);
             configure?.Invoke(engine.Scene);
             engine.Load(build ?? (static _ => { }), before, after);
-            return new HeadlessHost(engine, log, p, input, frameTime);
+            return new HeadlessHost(engine, log, p, input, frameTime, audio, vibration, analytics);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Time;
 using TestKit;
 
@@ -161,7 +162,7 @@ public class SceneLifecycleTests
         journal.Clear();
         host.Step();
         Assert.Contains("g.update", journal);
-        Assert.Contains(host.Log.Entries, e => e.Level == Diagnostics.LogLevel.Error && e.Message.Contains("Thrower.Update"));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Thrower.Update"));
     }
 
     private sealed class Thrower : Component, IUpdate
