@@ -186,7 +186,8 @@ public class UiControlsTests
         {
             if (c.Kind == UiDrawKind.Quad) drawn += (c.P2.X - c.P0.X) * (c.P2.Y - c.P0.Y);
             else if (c.Kind == UiDrawKind.Triangle)
-                drawn += MathF.Abs(((c.P1.X - c.P0.X) * (c.P2.Y - c.P0.Y)) - ((c.P2.X - c.P0.X) * (c.P1.Y - c.P0.Y))) / 2;
+                drawn += MathF.Abs(((c.P1.X - c.P0.X) * (c.P2.Y - c.P0.Y)) -
+                    ((c.P2.X - c.P0.X) * (c.P1.Y - c.P0.Y))) / 2;
             else continue;
             min = MathF.Min(min, MathF.Min(c.P0.X, MathF.Min(c.P1.X, c.P2.X)));
             max = MathF.Max(max, MathF.Max(c.P0.X, MathF.Max(c.P1.X, c.P2.X)));
