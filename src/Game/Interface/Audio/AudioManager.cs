@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Slots;
 using Game.Progression;
+using Game.World.Alive;
 
 namespace Game.Interface.Audio;
 
@@ -14,7 +15,7 @@ namespace Game.Interface.Audio;
 /// out, button clicks) and keeps the master volume and the music, effects and vibration switches in the
 /// preferences store. Registered as <see cref="GameValues.AudioManager"/>; it lives for the whole run.
 /// </summary>
-public sealed class AudioManager : Component, IAudioManager
+public sealed class AudioManager : Component, IAudioManager, IAliveSounds
 {
     public const string PrefMasterVol = "Settings_MasterVolume";
     public const string PrefMusicOn = "Settings_MusicOn";
@@ -98,6 +99,9 @@ public sealed class AudioManager : Component, IAudioManager
     public void PlayDamage() => PlaySfx(damage);
 
     public void PlayDoorOpen() => PlaySfx(doorOpen);
+
+    /// <summary>The death sound, asked for by a living thing's death.</summary>
+    public void PlayDeath() => PlaySfx(death);
 
     public void PlayMasteryXp() => PlaySfx(masteryXp);
 

@@ -257,6 +257,20 @@ public sealed class UiFlyFxControllerTests
     }
 
     [Fact]
+    public void Resetting_the_game_statics_forgets_the_controller()
+    {
+        // Arrange
+        FlyHost.Build();
+
+        // Act
+        GameBoot.ResetStatics();
+
+        // Assert
+        Assert.Null(UiFlyFxController.Instance);
+        Assert.Null(GameWindows.UiFlyFxController);
+    }
+
+    [Fact]
     public void Flights_under_way_still_call_back_after_the_controller_is_removed()
     {
         // Arrange
