@@ -51,7 +51,8 @@ public sealed class InputScriptPlayer : IInputSource
         }
     }
 
-    /// <summary>Finds the screen point of a <c>click OBJECT</c>; without one, such clicks are errors.</summary>
+    /// <summary>Finds the screen point of a <c>click OBJECT</c>; by default the centre of the shown interface
+    /// element of that name (<see cref="InputScriptUiTargets.TryLocate"/>).</summary>
     public InputScriptTargetLocator? Targets { get; set; }
 
     /// <summary>True once every command has run (the last tap or click included).</summary>
@@ -122,15 +123,14 @@ public sealed class InputScriptPlayer : IInputSource
                     Done();
                     return;
                 case InputScriptCommandKind.Click:
-                    if (Targets == null)
+                    var name = c.Text!; // a click always carries its object's name
+                    Vector2 at;
+                    var found = Targets != null
+                        ? Targets(name, out at)
+                        : InputScriptUiTargets.TryLocate(scene, name, out at);
+                    if (!found)
                     {
-                        Report(c.Line, $"cannot click '{c.Text}': this host finds no objects on screen");
-                        break;
-                    }
-
-                    if (!Targets(c.Text!, out var at)) // a click always carries its object's name
-                    {
-                        Report(c.Line, $"cannot click '{c.Text}': no such object on screen");
+                        Report(c.Line, $"cannot click '{c.Text}': no such object shown on screen");
                         break;
                     }
 

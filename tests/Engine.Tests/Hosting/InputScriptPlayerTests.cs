@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.UI;
+using TestKit;
 
 namespace Engine.Tests.Hosting;
 
@@ -108,7 +110,42 @@ public class InputScriptPlayerTests
         Assert.True(state.WasPressed(PointerButton.Left));
         Assert.Equal(new Vector2(320, 200), state.PointerPosition);
         Assert.Equal(1, player.ErrorCount);
-        Assert.True(log.Contains("[InputScript] line 1: cannot click 'Ghost': no such object on screen"));
+        Assert.True(log.Contains("[InputScript] line 1: cannot click 'Ghost': no such object shown on screen"));
+    }
+
+    [Fact]
+    public void A_click_by_name_goes_through_the_real_routing_to_the_shown_element_of_that_name()
+    {
+        // Arrange: a faded-out window comes first in scene order with a button of the same name.
+        var clicks = new List<string>();
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            var hidden = UiFactory.CreateCanvas(s, "Hidden");
+            hidden.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+            var ghost = UiFactory.CreateButton(hidden.SceneObject, "Ok", "OK");
+            ghost.OnClick.AddListener(() => clicks.Add("hidden"));
+            var hud = UiFactory.CreateCanvas(s, "Hud");
+            var dialog = UiFactory.CreateRect(hud.SceneObject, "Dialog").AnchorAt(0, 0).At(100, 100).Sized(400, 300);
+            var ok = UiFactory.CreateButton(dialog.SceneObject, "Ok", "OK");
+            ok.Rect.AnchorAt(0, 0).At(20, 20).Sized(120, 60);
+            ok.OnClick.AddListener(() => clicks.Add("dialog"));
+        }).Build();
+        var player = new InputScriptPlayer(InputScript.Parse("click Dialog/Ok\nclick Ok\nclick Hud/Ok\nclick Nothing"),
+            host.Scene);
+        host.Engine.InputSource = player;
+
+        // Act
+        for (var i = 0; i < 10 && !player.IsFinished; i++)
+        {
+            player.Advance(host.FrameTime);
+            host.Step();
+        }
+
+        // Assert
+        Assert.Equal(["dialog", "dialog"], clicks);
+        Assert.Equal(2, player.ErrorCount);
+        Assert.True(host.Log.Contains("[InputScript] line 3: cannot click 'Hud/Ok'"));
+        Assert.True(host.Log.Contains("[InputScript] line 4: cannot click 'Nothing'"));
     }
 
     [Fact]
