@@ -41,7 +41,7 @@ public static partial class WorldObjects
             unlockedState = unlocked,
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 48, 3.2f),
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
-            showcaseDriver = AddDriver(root, new Vector3(0f, 1f, 0f)),
+            showcaseDriver = AddDriver(root),
         };
         root.AddComponent(building);
     }

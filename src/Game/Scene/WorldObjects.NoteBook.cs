@@ -42,7 +42,7 @@ public static partial class WorldObjects
             lockedState = locked,
             unlockedState = unlocked,
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 40, 2.8f),
-            showcaseDriver = AddDriver(root, new Vector3(0f, 0.8f, 0f)),
+            showcaseDriver = AddDriver(root),
         };
         root.AddComponent(noteBook);
     }

@@ -69,12 +69,10 @@ public static partial class WorldObjects
         rig.AddComponent(controller);
     }
 
-    private static ShowcaseDriver AddDriver(SceneObject owner, Vector3 focusOffset)
+    private static ShowcaseDriver AddDriver(SceneObject owner)
     {
-        var focus = owner.Scene.CreateObject("ShowcaseFocus", owner);
-        focus.Transform.LocalPosition = focusOffset;
         var driver = owner.AddComponent<ShowcaseDriver>();
-        driver.followTarget = focus.Transform;
+        driver.followTarget = owner.Transform;
         return driver;
     }
 

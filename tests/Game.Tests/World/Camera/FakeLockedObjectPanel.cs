@@ -1,0 +1,16 @@
+using Game.Core;
+using Game.Core.Slots;
+
+namespace Game.Tests.World.Camera;
+
+/// <summary>A locked panel stand-in: visible while some object asked for it.</summary>
+internal sealed class FakeLockedObjectPanel : FakeWindow, ILockedObjectPanel
+{
+    public AUnlockableObject? Target { get; private set; }
+
+    public void SetVisual(bool isVisible, AUnlockableObject unlockableObject)
+    {
+        Target = unlockableObject;
+        SetVisualState(isVisible);
+    }
+}
