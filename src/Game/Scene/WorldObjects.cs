@@ -23,11 +23,16 @@ public static partial class WorldObjects
     /// <summary>Footprint of a building (the character stops at it and stays within reach).</summary>
     public const float BuildingFootprint = 2.2f;
 
+    /// <summary>Tower rise per unit of DL cap above the first run's. The cap can grow from 100 to near 1000, and the
+    /// tower's floors reach about 40 below the roof, so the whole rise stays within what the tower can stand on.
+    /// </summary>
+    public const float TowerRisePerDl = 0.04f;
+
     /// <summary>Builds the world objects into a scene that holds the scenery.</summary>
     public static void Build(Engine.Core.Scene scene)
     {
         var tower = scene.FindObject(Scenery.TowerName) ?? MakeTower(scene);
-        tower.GetOrAddComponent<DlHeightController>();
+        tower.GetOrAddComponent<DlHeightController>().heightMultiplier = TowerRisePerDl;
 
         var lava = scene.FindObject(Scenery.LavaPoolName) ?? scene.CreateObject(Scenery.LavaPoolName);
         lava.GetOrAddComponent<Lava>();
