@@ -13,7 +13,7 @@ namespace Game.Core;
 /// follows their unlock and active changes (through a camera showcase when its driver wants one), switches between
 /// its locked and unlocked look, tells the subclass when the character comes within or leaves its range, and stops
 /// the running job and skill as soon as the character moves.</summary>
-public abstract class AUnlockableObject : Component, IFixedUpdate
+public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUpdate
 {
     public const string TriggerLogPrefix = "[ShowcaseTrigger] ";
 

@@ -6,6 +6,7 @@ using Engine.Time;
 using Engine.Tweening;
 using Game.Core;
 using Game.Core.Slots;
+using Game.Interface.FlyingIcons;
 
 namespace Game.Progression;
 
@@ -28,6 +29,8 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     private Action? onProgressModifiersChanged;
 
     public SkillName SkillName => skillName;
+
+    public bool IsPlayerInReach => IsPlayerInArea;
 
     public Skill? Skill => skill;
 
@@ -170,9 +173,8 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
         var target = panel.GetMasteryTargetRectTransform();
         if (target == null) return;
 
-        var flight = GameWindows.UiFlyFxController as IMasteryStarFlight;
-        var launched = flight?.FlyMasteryStars(start, target, count,
-            index => OnStarLanded(s, panel, index, count, prevPoints, applyCount)) ?? 0;
+        var launched = GameWindows.UiFlyFxController?.CreateFlyIconsFromWorld(IconType.MasteryExp, start, target,
+            count, index => OnStarLanded(s, panel, index, count, prevPoints, applyCount)) ?? 0;
         if (launched > 0)
         {
             // The landings come later and read the count then: the last star is the last one that really flew.

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Time;
 using Game.Core;
 using Game.Core.Slots;
+using Game.Interface.FlyingIcons;
 
 namespace Game.Progression;
 
@@ -75,9 +76,17 @@ public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
 
     private void Pay(Job job, int amount)
     {
-        var flight = GameWindows.UiFlyFxController as IJobPayFlight;
-        var launched = flight != null ? Math.Clamp(flight.FlyJobPay(job, amount, onCoinLanded!), 0, amount) : 0;
-        if (launched > 0) GameWindows.WalletUI?.RegisterIncoming(CurrencyName.Bucks, launched);
+        var launched = 0;
+        var fly = GameWindows.UiFlyFxController;
+        var wallet = GameWindows.WalletUI;
+        if (fly != null && wallet != null && GameWindows.JobsWindow is IJobsPanel window &&
+            window.GetIncomeTextRect(job) is { } source && wallet.GetWalletRectTransform() is { } target)
+        {
+            launched = Math.Clamp(
+                fly.CreateFlyIconsFromUi(IconType.CurrencyBucks, source, target, amount, onCoinLanded), 0, amount);
+        }
+
+        if (launched > 0) wallet?.RegisterIncoming(CurrencyName.Bucks, launched);
 
         // Pay that cannot fly would never land and so never be credited: it goes to the wallet at once.
         var rest = amount - launched;
@@ -88,6 +97,7 @@ public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
     {
         GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, 1f));
         GameWindows.WalletUI?.NotifyIconArrived(CurrencyName.Bucks, 1f);
+        if (GameValues.AudioManager is { } audio) audio.PlaySfx(audio.currencyGain);
     }
 
     private static Job? FirstActiveJob()

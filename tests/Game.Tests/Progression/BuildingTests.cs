@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Interface.FlyingIcons;
 using Game.Progression;
 using Game.Tests.World.Camera;
 
@@ -158,6 +159,7 @@ public sealed class BuildingTests
 
         // Assert
         Assert.Equal(10, stage.Flights.Launched);
+        Assert.Equal([IconType.MasteryExp], stage.Flights.Kinds);
         Assert.Equal([10], stage.SkillPanel.StarFlights);
         Assert.Equal(Enumerable.Range(0, 10), stage.SkillPanel.LandedStars);
         Assert.Equal(applies + 1, perfectionism.MasteryApplyCount);

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Interface.FlyingIcons;
 using Game.Progression;
 using Game.Tests.World.Camera;
 
@@ -69,6 +70,7 @@ public sealed class NoteBookTests
         Assert.Equal(0f, beforeLanding);
         Assert.Equal(paid, pending);
         Assert.Equal(paid, stage.Flights.Launched);
+        Assert.Equal([IconType.CurrencyBucks], stage.Flights.Kinds);
         Assert.Equal(paid, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
         Assert.Equal(0f, stage.Wallet.Pending(CurrencyName.Bucks));
     }

@@ -5,5 +5,5 @@ namespace Game.Core.Slots;
 public interface ILockedObjectPanel
 {
     /// <summary>Shows the panel for <paramref name="unlockableObject"/>, or hides it.</summary>
-    void SetVisual(bool isVisible, AUnlockableObject unlockableObject);
+    void SetVisual(bool isVisible, IUnlockableObject? unlockableObject);
 }

@@ -4,5 +4,12 @@ namespace Game.Core.Slots;
 public interface INotificationManager
 {
     /// <summary>Starts following an unlockable scene object that has a notification icon.</summary>
-    void TrackUnlockableObject(AUnlockableObject unlockableObject);
+    void TrackUnlockableObject(AUnlockableObject unlockableObject)
+    {
+    }
+
+    /// <summary>Hides every notification on screen.</summary>
+    void HideAllNotifications()
+    {
+    }
 }

@@ -42,8 +42,10 @@ public sealed partial class CameraController
         SafeEvents.Raise(GameEvents.OnShowcaseBegin);
 
         // Only what this showcase closes may come back at its end.
-        request.WindowRecord = ShowcaseWindowRecord.Take();
-        if (ShowcaseWindowRecord.HasActiveWindow()) ShowcaseWindowRecord.CloseAll();
+        var record = new OpenWindowsRecord();
+        GameWindows.RecordOpenWindows(record);
+        request.WindowRecord = record;
+        if (GameWindows.HasActiveWindow) GameWindows.CloseAllWindows();
 
         var destination = request.Focus.Position + request.Offset;
         showcaseFollowMode = false;
@@ -111,7 +113,8 @@ public sealed partial class CameraController
     private void EndRequest(ShowcaseRequest request, bool invokeCompletion)
     {
         if (invokeCompletion) request.OnComplete?.Invoke();
-        if (request.RestoreWindows) request.WindowRecord?.Restore();
+        if (request.RestoreWindows && request.WindowRecord != null)
+            GameWindows.RestoreRecordedWindows(request.WindowRecord);
         request.WindowRecord = null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Math;
+using Game.Core;
 
 namespace Game.World.Camera;
 
@@ -24,7 +25,7 @@ public sealed partial class CameraController
         public readonly bool RequireManualComplete;
 
         /// <summary>What this showcase closed when it started.</summary>
-        internal ShowcaseWindowRecord? WindowRecord;
+        internal OpenWindowsRecord? WindowRecord;
 
         internal ShowcaseRequest(bool unlockState, Transform focus, Vector3 offset, float customFov,
             float moveInDuration, float holdDuration, float moveOutDuration, Action<bool>? onArrive,

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Math;
 using Game.Core;
+using Game.Core.Slots;
 using Game.Progression;
 using Game.World.Character;
 

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Slots;
 
 namespace Game.Tests.World.Camera;
@@ -6,9 +5,9 @@ namespace Game.Tests.World.Camera;
 /// <summary>A locked panel stand-in: visible while some object asked for it.</summary>
 internal sealed class FakeLockedObjectPanel : FakeWindow, ILockedObjectPanel
 {
-    public AUnlockableObject? Target { get; private set; }
+    public IUnlockableObject? Target { get; private set; }
 
-    public void SetVisual(bool isVisible, AUnlockableObject unlockableObject)
+    public void SetVisual(bool isVisible, IUnlockableObject? unlockableObject)
     {
         Target = unlockableObject;
         SetVisualState(isVisible);

@@ -1,12 +1,12 @@
 using Engine.UI;
-using Game.Progression;
+using Game.Core.Slots;
 
 namespace Game.Tests.World.Camera;
 
 /// <summary>A skill panel stand-in: remembers its building, the star counting and the mastery showcase.</summary>
 internal sealed class FakeSkillPanel : FakeWindow, ISkillPanel
 {
-    public Building? CurrentBuilding { get; private set; }
+    public IBuilding? CurrentBuilding { get; private set; }
 
     public UiRect? MasteryTarget { get; set; }
 
@@ -16,7 +16,7 @@ internal sealed class FakeSkillPanel : FakeWindow, ISkillPanel
 
     public List<string> Showcases { get; } = new();
 
-    public void SetBuilding(Building building) => CurrentBuilding = building;
+    public void SetBuilding(IBuilding? building) => CurrentBuilding = building;
 
     public UiRect? GetMasteryTargetRectTransform() => MasteryTarget;
 
@@ -24,7 +24,9 @@ internal sealed class FakeSkillPanel : FakeWindow, ISkillPanel
 
     public void IncrementMasteryStar(int index) => LandedStars.Add(index);
 
-    public void ShowShowcase(Building building, int fromLevel, int toLevel, float speedFrom, float speedTo,
+    public void EndMasteryFlyAnimation() => StarFlights.Add(-1);
+
+    public void ShowShowcase(IBuilding building, int fromLevel, int toLevel, float speedFrom, float speedTo,
         float duration, bool hideOnEnd) =>
         Showcases.Add($"{building.SkillName} {fromLevel}->{toLevel} {duration} {hideOnEnd}");
 }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Core;
 using Game.Core.Slots;
 
@@ -7,6 +8,10 @@ namespace Game.Tests.World.Camera;
 internal sealed class FakeWalletUI : IWalletUI
 {
     private readonly Dictionary<CurrencyName, float> pending = new();
+
+    public UiRect? Target { get; set; }
+
+    public UiRect? GetWalletRectTransform() => Target;
 
     public float Pending(CurrencyName currency) => pending.GetValueOrDefault(currency);
 

@@ -76,6 +76,8 @@ internal sealed class WorldStage
         });
         stage.Host = builder.Build();
         stage.SkillPanel.MasteryTarget = stage.Scene.CreateObject("MasteryBar").AddComponent<UiRect>();
+        stage.JobsWindow.IncomeText = stage.Scene.CreateObject("IncomeText").AddComponent<UiRect>();
+        stage.Wallet.Target = stage.Scene.CreateObject("WalletText").AddComponent<UiRect>();
         return stage;
     }
 
