@@ -26,15 +26,25 @@ public static partial class WorldObjects
         Part(unlocked, "LampShade", Primitive.Sphere, new Vector3(0.62f, Floor + 1.24f, 0.2f),
             new Vector3(0.2f, 0.14f, 0.2f), k.Glow);
 
-        // Locked: the desk under a grey sheet, with a padlock on the front.
-        Part(locked, "Sheet", Primitive.Cube, new Vector3(0f, Floor + 0.45f, 0f), new Vector3(1.6f, 0.9f, 0.9f),
+        // Locked: the desk under a grey sheet that hangs short of the floor, with a padlock on the front.
+        Part(locked, "Sheet", Primitive.Cube, new Vector3(0f, Floor + 0.62f, 0f), new Vector3(1.68f, 0.44f, 0.98f),
             k.Tarp);
-        Part(locked, "SheetTop", Primitive.Cube, new Vector3(0.05f, Floor + 0.96f, 0.05f),
-            new Vector3(0.6f, 0.14f, 0.42f), k.Tarp);
-        var padlock = Group(locked, "Padlock", new Vector3(0f, Floor + 0.5f, -0.48f));
-        Part(padlock, "Shackle", Primitive.Cylinder, new Vector3(0f, 0.17f, 0f), new Vector3(0.22f, 0.04f, 0.22f),
+        Part(locked, "SheetTop", Primitive.Cube, new Vector3(0.05f, Floor + 0.9f, 0.05f),
+            new Vector3(0.66f, 0.12f, 0.46f), k.Tarp);
+        for (var c = 0; c < 4; c++)
+        {
+            var x = c % 2 == 0 ? -0.72f : 0.72f;
+            var z = c < 2 ? -0.36f : 0.36f;
+            Part(locked, "Leg" + c, Primitive.Cube, new Vector3(x, Floor + 0.2f, z), new Vector3(0.08f, 0.4f, 0.08f),
+                k.Dark);
+        }
+
+        var padlock = Group(locked, "Padlock", new Vector3(0f, Floor + 0.6f, -0.53f));
+        Part(padlock, "Shackle", Primitive.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.28f, 0.05f, 0.28f),
             MathX.Euler(90f, 0f, 0f), k.Steel);
-        Part(padlock, "Body", Primitive.Cube, Vector3.Zero, new Vector3(0.32f, 0.28f, 0.1f), k.Lock);
+        Part(padlock, "Body", Primitive.Cube, Vector3.Zero, new Vector3(0.42f, 0.34f, 0.1f), k.Lock);
+        Part(padlock, "Keyhole", Primitive.Cube, new Vector3(0f, -0.02f, -0.055f), new Vector3(0.06f, 0.12f, 0.02f),
+            k.Dark);
 
         AddObstacle(root, new Vector3(1.6f, 1f, 0.9f));
         var noteBook = new NoteBook

@@ -74,10 +74,19 @@ public static partial class WorldObjects
         rig.AddComponent(controller);
     }
 
+    /// <summary>The camera's place during a showcase: along the rig's own view direction, closer than in play, so
+    /// the object sits in the middle of the screen; the rig never turns.</summary>
+    public static readonly Vector3 ShowcaseOffset = Scenery.CameraOffset * 0.7f;
+
+    /// <summary>The field of view during a showcase: a little narrower than in play.</summary>
+    public const float ShowcaseFov = 50f;
+
     private static ShowcaseDriver AddDriver(SceneObject owner)
     {
         var driver = owner.AddComponent<ShowcaseDriver>();
         driver.followTarget = owner.Transform;
+        driver.cameraOffset = ShowcaseOffset;
+        driver.fovOverride = ShowcaseFov;
         return driver;
     }
 

@@ -38,7 +38,13 @@ public sealed class ShowcaseDriverTests
         var stage = WorldStage.Build(configure: static scene =>
             scene.FindFirst<Engine.Rendering.Camera>(true)!.FieldOfView = 50f);
         var caution = stage.BuildingOf(SkillName.Caution);
-        var focus = caution.showcaseDriver!.followTarget!;
+        var driver = caution.showcaseDriver!;
+        var defaults = new ShowcaseDriver();
+        driver.cameraOffset = defaults.cameraOffset;
+        driver.fovOverride = defaults.fovOverride;
+        driver.moveInDuration = defaults.moveInDuration;
+        driver.requireManualComplete = defaults.requireManualComplete;
+        var focus = driver.followTarget!;
 
         // Act
         stage.LevelThinkingTo(1);

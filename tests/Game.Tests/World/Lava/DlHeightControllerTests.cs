@@ -50,6 +50,19 @@ public sealed class DlHeightControllerTests
     }
 
     [Fact]
+    public void A_new_game_state_drops_the_listeners_of_the_height_changes()
+    {
+        var heard = 0;
+        DlHeightController.OnHeightChanged += () => heard++;
+
+        var stage = WorldStage.Build();
+        stage.Height.RecalculateHeight(true);
+        stage.Advance(1.1f);
+
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void An_unchanged_cap_starts_no_animation_unless_forced()
     {
         var stage = WorldStage.Build();
