@@ -84,20 +84,20 @@ public sealed class StaticStateTests
     {
         var assemblies = new[] { typeof(GameBoot).Assembly, typeof(Engine.Core.Scene).Assembly };
         foreach (var asm in assemblies)
-        foreach (var t in asm.GetTypes())
-        {
-            if (t.Name.Contains('<', StringComparison.Ordinal)) continue;
-            foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic |
-                                          BindingFlags.DeclaredOnly))
+            foreach (var t in asm.GetTypes())
             {
-                if (f.IsLiteral) continue;
-                if (f.Name.Contains('<', StringComparison.Ordinal) && !f.Name.Contains("k__BackingField",
-                        StringComparison.Ordinal)) continue;
-                if (f.IsInitOnly && !IsMutableCollection(f.FieldType)) continue;
-                if (ConstantTables.Contains(Name(f))) continue;
-                yield return f;
+                if (t.Name.Contains('<', StringComparison.Ordinal)) continue;
+                foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic |
+                                              BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsLiteral) continue;
+                    if (f.Name.Contains('<', StringComparison.Ordinal) && !f.Name.Contains("k__BackingField",
+                            StringComparison.Ordinal)) continue;
+                    if (f.IsInitOnly && !IsMutableCollection(f.FieldType)) continue;
+                    if (ConstantTables.Contains(Name(f))) continue;
+                    yield return f;
+                }
             }
-        }
     }
 
     private static bool IsMutableCollection(Type t) =>
