@@ -32,7 +32,11 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
     private readonly List<Action<bool>> activeHandlers = new();
     private bool entryShowedLockedPanel;
 
-    private static string[]? allUnlockableNames;
+    private static readonly string[] allUnlockableNames =
+    [
+        .. Enum.GetNames<SkillName>(), .. Enum.GetNames<JobName>(), .. Enum.GetNames<BonusName>(),
+        .. Enum.GetNames<PerkName>(),
+    ];
 
     public Sprite? NotificationIcon => notificationIcon;
 
@@ -45,11 +49,7 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
     public bool IsPlayerInArea => distanceToPlayer < triggerDistance;
 
     /// <summary>Every name that <see cref="unlockNames"/> may hold: skills, jobs, bonuses and perks.</summary>
-    public static IReadOnlyList<string> AllUnlockableNames => allUnlockableNames ??=
-    [
-        .. Enum.GetNames<SkillName>(), .. Enum.GetNames<JobName>(), .. Enum.GetNames<BonusName>(),
-        .. Enum.GetNames<PerkName>(),
-    ];
+    public static IReadOnlyList<string> AllUnlockableNames => allUnlockableNames;
 
     /// <summary>Any bound model object is unlocked.</summary>
     public bool AnyUnlocked
