@@ -57,7 +57,7 @@ public static class Program
 
         if (!window) return 0;
         Console.WriteLine();
-        var log = new Log(DesktopLogSink.StandardError());
+        var log = new Log(new TextWriterLogSink(Console.Error));
         var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Platform;
 using Engine.Prefs;
 using Raylib_cs;
 
@@ -32,8 +33,7 @@ public static class DesktopApp
         }
 
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        using var stderr = DesktopLogSink.StandardError();
-        var log = new Log(stderr);
+        var log = new Log(new TextWriterLogSink(Console.Error));
         using var file = OpenLogFile(paths, log);
         try
         {
@@ -46,19 +46,12 @@ public static class DesktopApp
         }
     }
 
-    private static DesktopLogSink? OpenLogFile(DesktopPaths paths, Log log)
+    private static FileLogSink? OpenLogFile(DesktopPaths paths, Log log)
     {
-        try
-        {
-            var sink = DesktopLogSink.OpenFile(paths.LogFile);
-            log.AddSink(sink);
-            return sink;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"[Desktop] No log file at {paths.LogFile}: {e.Message}");
-            return null;
-        }
+        var sink = FileLogSink.TryOpen(paths.LogFile, new SystemWallClock(), out var error);
+        if (sink == null) log.Warning($"[Desktop] No log file at {paths.LogFile}: {error}");
+        else log.AddSink(sink);
+        return sink;
     }
 
     private static int RunGame(DesktopOptions options, DesktopPaths paths, Log log, Action<Scene>? buildOverride)
@@ -117,13 +110,8 @@ public static class DesktopApp
         return result;
     }
 
-    private static IPreferences OpenPreferences(DesktopPaths paths, Log log)
-    {
-        // Kept in memory until the file store lands; the folder is made now so the path is known to work.
-        Directory.CreateDirectory(paths.DataDir);
-        log.Info("[Desktop] Preferences are kept in memory for this run");
-        return new InMemoryPreferences();
-    }
+    private static IPreferences OpenPreferences(DesktopPaths paths, Log log) =>
+        new FilePreferences(paths.DataDir, log, new SystemWallClock());
 
     private static void FlushPreferences(IPreferences prefs, Log log)
     {

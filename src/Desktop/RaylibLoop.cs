@@ -1,3 +1,4 @@
+using Engine.Prefs;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.UI;
@@ -56,6 +57,7 @@ public sealed class RaylibLoop
         scene.Stepper.MaxStepsPerFrame = MaxFixedSteps;
         scene.Clock.MaxDelta = MaxFrameDelta;
         host.InputSource = input;
+        scene.GetSystem<PreferencesFlushSystem>();
         UpdateScreen();
         sceneRenderer.Load();
         uiRenderer.Load(scene);

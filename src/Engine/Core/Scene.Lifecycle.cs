@@ -253,9 +253,10 @@ public sealed partial class Scene
     private void RemoveTree(SceneObject o)
     {
         for (var i = 0; i < o.Transform.ChildCount; i++) RemoveTree(o.Transform.GetChild(i).SceneObject);
+        // Bound tweens die first, so OnRemoved sees them killed.
+        Tweens.OnObjectRemoved(o);
         var list = o.ComponentList;
         for (var i = 0; i < list.Count; i++) RemoveComponent(list[i]);
-        Tweens.OnObjectRemoved(o);
         for (var i = 0; i < systems.Count; i++)
         {
             try
