@@ -148,6 +148,7 @@ public sealed class HeadlessHost
             var input = new ScriptedInput();
             engine.InputSource = input;
             engine.Scene.SetService<IAudioSink>(audio);
+            engine.Scene.SetService<Engine.UI.ITextMeasurer>(new FixedAdvanceTextMeasurer());
             configure?.Invoke(engine.Scene);
             engine.Load(build ?? (static _ => { }), before, after);
             return new HeadlessHost(engine, log, p, input, frameTime, audio, vibration, analytics);

@@ -59,6 +59,17 @@ public sealed class ScriptedInput : IInputSource
         pointer = p;
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="amount"/> steps on the next frame, at the pointer.</summary>
+    public void Wheel(float amount)
+    {
+        oneFrame.Enqueue(s =>
+        {
+            s.SetPointer(pointer);
+            s.SetPointerButton(PointerButton.Left, pointerDown);
+            s.AddWheel(amount);
+        });
+    }
+
     /// <inheritdoc />
     public void Fill(InputState state, ScreenInfo screen)
     {

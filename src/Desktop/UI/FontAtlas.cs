@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Desktop.UI;
+
+/// <summary>One loaded size of the interface font: its texture and glyph metrics, looked up by code point without
+/// allocating.</summary>
+internal sealed class FontAtlas
+{
+    private readonly Dictionary<int, int> indexByCodepoint;
+    private readonly Rectangle[] recs;
+    private readonly float[] offsetX;
+    private readonly float[] offsetY;
+    private readonly float[] advance;
+    private readonly int fallback;
+
+    public unsafe FontAtlas(Font font, bool owned)
+    {
+        Font = font;
+        Owned = owned;
+        BaseSize = font.BaseSize;
+        var n = font.GlyphCount;
+        indexByCodepoint = new Dictionary<int, int>(n);
+        recs = new Rectangle[n];
+        offsetX = new float[n];
+        offsetY = new float[n];
+        advance = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var g = font.Glyphs[i];
+            indexByCodepoint.TryAdd(g.Value, i);
+            recs[i] = font.Recs[i];
+            offsetX[i] = g.OffsetX;
+            offsetY[i] = g.OffsetY;
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + MathF.Max(1, font.BaseSize / 10f);
+        }
+
+        fallback = indexByCodepoint.TryGetValue('?', out var q) ? q : 0;
+        var h = indexByCodepoint.TryGetValue('H', out var hi) ? hi : fallback;
+        Ascent = n == 0 ? 0.8f : Math.Clamp((offsetY[h] + recs[h].Height) / BaseSize, 0.5f, 1f);
+    }
+
+    public Font Font { get; }
+
+    public bool Owned { get; }
+
+    public float BaseSize { get; }
+
+    /// <summary>Baseline below the top of the em box, per em.</summary>
+    public float Ascent { get; }
+
+    public Texture2D Texture => Font.Texture;
+
+    public int IndexOf(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var i) ? i : fallback;
+
+    public bool Has(int codepoint) => indexByCodepoint.ContainsKey(codepoint);
+
+    public Rectangle Rec(int index) => recs[index];
+
+    public float OffsetX(int index) => offsetX[index];
+
+    public float OffsetY(int index) => offsetY[index];
+
+    public float Advance(int index) => advance[index];
+}

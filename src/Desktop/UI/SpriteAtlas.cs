@@ -1,0 +1,117 @@
+using Engine.Math;
+using Engine.Sprites;
+using Raylib_cs;
+
+namespace Desktop.UI;
+
+/// <summary>
+/// Every sprite of a library rasterised once into one mipmapped texture, at twice its natural size so icons stay
+/// sharp from 16 to 128 pixels. The atlas also holds a white block for solid colours and a white rounded box that
+/// is drawn nine-sliced for rounded panels. It rebuilds itself when sprites are added.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    /// <summary>Corner radius, in atlas pixels, of the rounded box.</summary>
+    public const float RoundRadius = 48;
+
+    private const int Width = 2048;
+    private const int Pad = 6;
+    private const int RoundCell = 144;
+    private Rectangle[] rects = [];
+
+    /// <summary>The texture.</summary>
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>The library version it was built from (-1 before the first build).</summary>
+    public int Version { get; private set; } = -1;
+
+    /// <summary>A fully white area, for solid colours.</summary>
+    public Rectangle White { get; private set; }
+
+    /// <summary>The white rounded box.</summary>
+    public Rectangle Round { get; private set; }
+
+    /// <summary>Where a sprite lies in the texture.</summary>
+    public Rectangle RectOf(Sprite s) => s.Id < rects.Length ? rects[s.Id] : White;
+
+    /// <summary>Rasterises every sprite of the library into a new texture.</summary>
+    public unsafe void Build(SpriteLibrary lib)
+    {
+        var sprites = lib.All;
+        var placed = new Rectangle[sprites.Count];
+        int x = Pad, y = Pad, rowH = 0;
+        void Place(int w, int h, out Rectangle r)
+        {
+            if (x + w + Pad > Width)
+            {
+                x = Pad;
+                y += rowH + Pad;
+                rowH = 0;
+            }
+
+            r = new Rectangle(x, y, w, h);
+            x += w + Pad;
+            rowH = Math.Max(rowH, h);
+        }
+
+        Place(16, 16, out var white);
+        Place(RoundCell, RoundCell, out var round);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var w = Math.Max(2, (int)MathF.Ceiling(sprites[i].Width * 2));
+            var h = Math.Max(2, (int)MathF.Ceiling(sprites[i].Height * 2));
+            Place(w, h, out placed[i]);
+        }
+
+        var height = 64;
+        while (height < y + rowH + Pad) height *= 2;
+        var rgba = new byte[Width * height * 4];
+        Fill(rgba, white, 255);
+        var roundArt = new VectorDrawing(RoundCell, RoundCell).Box(0, 0, RoundCell, RoundCell, RoundRadius, Rgba.White);
+        VectorRasterizer.Rasterize(roundArt, rgba, Width, (int)round.X, (int)round.Y, RoundCell, RoundCell);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var r = placed[i];
+            if (sprites[i].Drawing is { } d)
+                VectorRasterizer.Rasterize(d, rgba, Width, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            else
+                Fill(rgba, r, 255);
+        }
+
+        if (Version >= 0) Raylib.UnloadTexture(Texture);
+        var image = Raylib.GenImageColor(Width, height, Color.Blank);
+        fixed (byte* src = rgba) Buffer.MemoryCopy(src, image.Data, rgba.Length, rgba.Length);
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Texture = tex;
+        rects = placed;
+        // Sample the centre of the white block so that filtering never reaches its edges.
+        White = new Rectangle(white.X + 6, white.Y + 6, 4, 4);
+        Round = round;
+        Version = lib.Version;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (Version >= 0) Raylib.UnloadTexture(Texture);
+        Version = -1;
+    }
+
+    private static void Fill(byte[] rgba, Rectangle r, byte v)
+    {
+        for (var yy = (int)r.Y; yy < r.Y + r.Height; yy++)
+        {
+            for (var xx = (int)r.X; xx < r.X + r.Width; xx++)
+            {
+                var o = ((yy * Width) + xx) * 4;
+                rgba[o] = v;
+                rgba[o + 1] = v;
+                rgba[o + 2] = v;
+                rgba[o + 3] = 255;
+            }
+        }
+    }
+}
