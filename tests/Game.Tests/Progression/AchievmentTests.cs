@@ -157,6 +157,19 @@ public sealed class AchievmentTests
     }
 
     [Fact]
+    public void An_achievement_unlocked_by_a_saved_mastery_level_during_start_up_counts_in_the_balance()
+    {
+        var prefs = new Engine.Prefs.InMemoryPreferences();
+        prefs.SetInt("CautionMasteryLevel", 50);
+
+        CoreHost.Build(prefs);
+
+        Assert.True(Get(AchievementName.CantGoFaster).IsUnlocked);
+        Assert.Equal(1, prefs.GetInt("CantGoFaster"));
+        Assert.Equal(0.095f, GameBalance.GetDLLoss(null), 0.00001f);
+    }
+
+    [Fact]
     public void Texts_and_a_repeated_unlock()
     {
         CoreHost.Build();

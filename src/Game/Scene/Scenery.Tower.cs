@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Scene;
+
+public static partial class Scenery
+{
+    /// <summary>Half the roof's side.</summary>
+    public const float RoofHalfSize = 13f;
+
+    // Floors reach far below the lake floor, so the tower still stands in the lava after it has risen.
+    private const int FloorCount = 14;
+    private const float FloorHeight = 3f;
+
+    private static SceneObject BuildTower(Engine.Core.Scene scene, SceneryMaterials m)
+    {
+        var tower = scene.CreateObject(TowerName);
+        tower.Transform.Position = new Vector3(0f, RoofHeight, 0f);
+
+        var size = RoofHalfSize * 2f;
+        Shape(scene, "TowerRoof", tower, Primitive.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(size, 0.5f, size),
+            m.Roof);
+        // Lawns in the four quarters, terracotta paths between them, a plaza in the middle.
+        for (var q = 0; q < 4; q++)
+        {
+            var east = q % 2 == 0;
+            var north = q < 2;
+            var x0 = east ? 1.6f : -11.6f;
+            var z0 = north ? 2.1f : -11.6f;
+            var w = 10f;
+            var d = north ? 8f : 10.2f;
+            var name = "RoofLawn" + (north ? "North" : "South") + (east ? "East" : "West");
+            Shape(scene, name, tower, Primitive.Cube, new Vector3(x0 + (w * 0.5f), 0.02f, z0 + (d * 0.5f)),
+                new Vector3(w, 0.04f, d), m.Lawn);
+        }
+
+        Shape(scene, "RoofPathLengthwise", tower, Primitive.Cube, new Vector3(0f, 0.025f, 0f),
+            new Vector3(2.2f, 0.05f, size - 1.2f), m.RoofTile);
+        Shape(scene, "RoofPathAcross", tower, Primitive.Cube, new Vector3(0f, 0.025f, 0.5f),
+            new Vector3(size - 1.2f, 0.05f, 2.2f), m.RoofTile);
+        Shape(scene, "RoofPlaza", tower, Primitive.Cylinder, new Vector3(0f, 0.03f, 0.5f),
+            new Vector3(8.5f, 0.06f, 8.5f), m.RoofTile);
+        Shape(scene, "RoofPlazaInlay", tower, Primitive.Cylinder, new Vector3(0f, 0.035f, 0.5f),
+            new Vector3(6f, 0.06f, 6f), m.Roof);
+        Shape(scene, "RoofPlazaCentre", tower, Primitive.Cylinder, new Vector3(0f, 0.04f, 0.5f),
+            new Vector3(2.2f, 0.07f, 2.2f), m.RoofTile);
+
+        var edge = RoofHalfSize - 0.25f;
+        Shape(scene, "ParapetNorth", tower, Primitive.Cube, new Vector3(0f, 0.3f, edge), new Vector3(size, 0.6f, 0.5f),
+            m.Trim);
+        Shape(scene, "ParapetSouth", tower, Primitive.Cube, new Vector3(0f, 0.3f, -edge),
+            new Vector3(size, 0.6f, 0.5f), m.Trim);
+        Shape(scene, "ParapetEast", tower, Primitive.Cube, new Vector3(edge, 0.3f, 0f),
+            new Vector3(0.5f, 0.6f, size - 1f), m.Trim);
+        Shape(scene, "ParapetWest", tower, Primitive.Cube, new Vector3(-edge, 0.3f, 0f),
+            new Vector3(0.5f, 0.6f, size - 1f), m.Trim);
+
+        BuildFloors(scene, tower, m);
+        var pillarHeight = (FloorCount * FloorHeight) + 0.5f;
+        for (var c = 0; c < 4; c++)
+        {
+            var px = (c % 2 == 0 ? 1f : -1f) * (RoofHalfSize - 0.55f);
+            var pz = (c < 2 ? 1f : -1f) * (RoofHalfSize - 0.55f);
+            Shape(scene, "TowerPillar_" + CornerName(c), tower, Primitive.Cube,
+                new Vector3(px, -pillarHeight * 0.5f, pz), new Vector3(1.3f, pillarHeight, 1.3f), m.Ledge);
+        }
+
+        BuildRoofProps(scene, tower, m);
+
+        var roofTop = scene.CreateObject(RoofTopName, tower);
+        roofTop.Transform.LocalPosition = new Vector3(0f, 0f, 10.5f);
+        return tower;
+    }
+
+    private static void BuildFloors(Engine.Core.Scene scene, SceneObject tower, SceneryMaterials m)
+    {
+        // Each floor is a wall block with a glass band all round and a ledge on top; tall mullions shared by
+        // every floor split the bands into panes.
+        var floors = scene.CreateObject("TowerFloors", tower);
+        var body = (RoofHalfSize * 2f) - 1f;
+        for (var i = 0; i < FloorCount; i++)
+        {
+            var name = "Floor_" + (i + 1).ToString("00", CultureInfo.InvariantCulture);
+            var y = -0.5f - (FloorHeight * 0.5f) - (FloorHeight * i);
+            var floor = scene.CreateObject(name, floors);
+            floor.Transform.LocalPosition = new Vector3(0f, y, 0f);
+            Shape(scene, name + "_Wall", floor, Primitive.Cube, Vector3.Zero, new Vector3(body, FloorHeight, body),
+                m.Wall);
+            Shape(scene, name + "_Windows", floor, Primitive.Cube, new Vector3(0f, -0.2f, 0f),
+                new Vector3(body + 0.12f, 1.5f, body + 0.12f), m.Glass);
+            Shape(scene, name + "_Ledge", floor, Primitive.Cube, new Vector3(0f, (FloorHeight * 0.5f) - 0.15f, 0f),
+                new Vector3(body + 0.5f, 0.3f, body + 0.5f), m.Ledge);
+        }
+
+        var height = FloorCount * FloorHeight;
+        var face = (body * 0.5f) + 0.08f;
+        for (var side = 0; side < 4; side++)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var along = -6f + (k * 6f);
+                var (pos, scale) = side switch
+                {
+                    0 => (new Vector3(along, 0f, -face), new Vector3(0.9f, height, 0.2f)),
+                    1 => (new Vector3(along, 0f, face), new Vector3(0.9f, height, 0.2f)),
+                    2 => (new Vector3(face, 0f, along), new Vector3(0.2f, height, 0.9f)),
+                    _ => (new Vector3(-face, 0f, along), new Vector3(0.2f, height, 0.9f)),
+                };
+                pos.Y = -0.5f - (height * 0.5f);
+                Shape(scene, "TowerMullion_" + SideName(side) + (k + 1).ToString(CultureInfo.InvariantCulture),
+                    floors, Primitive.Cube, pos, scale, m.Wall);
+            }
+        }
+    }
+
+    private static string SideName(int side) => side switch
+    {
+        0 => "South",
+        1 => "North",
+        2 => "East",
+        _ => "West",
+    };
+
+    private static string CornerName(int corner) => corner switch
+    {
+        0 => "NorthEast",
+        1 => "NorthWest",
+        2 => "SouthEast",
+        _ => "SouthWest",
+    };
+
+    private static void BuildRoofProps(Engine.Core.Scene scene, SceneObject tower, SceneryMaterials m)
+    {
+        // Machinery along the back edge, planters in the corners: the middle of the roof stays free to walk.
+        Shape(scene, "RoofVentEast", tower, Primitive.Cube, new Vector3(10.6f, 0.55f, 11.1f),
+            new Vector3(2f, 1.1f, 1.4f), m.Metal);
+        Shape(scene, "RoofVentEastFan", tower, Primitive.Cylinder, new Vector3(10.6f, 1.15f, 11.1f),
+            new Vector3(1f, 0.1f, 1f), m.Trim);
+        Shape(scene, "RoofVentWest", tower, Primitive.Cube, new Vector3(-10.6f, 0.55f, 11.1f),
+            new Vector3(2f, 1.1f, 1.4f), m.Metal);
+        Shape(scene, "RoofVentWestFan", tower, Primitive.Cylinder, new Vector3(-10.6f, 1.15f, 11.1f),
+            new Vector3(1f, 0.1f, 1f), m.Trim);
+        Shape(scene, "WaterTank", tower, Primitive.Cylinder, new Vector3(-4.5f, 1.4f, 11.3f),
+            new Vector3(1.8f, 2.2f, 1.8f), m.Metal);
+        Shape(scene, "WaterTankLid", tower, Primitive.Sphere, new Vector3(-4.5f, 2.5f, 11.3f),
+            new Vector3(1.8f, 0.7f, 1.8f), m.Trim);
+
+        var planters = new[]
+        {
+            new Vector3(-11.4f, 0f, -11.4f), new Vector3(11.4f, 0f, -11.4f), new Vector3(4.5f, 0f, 11.4f),
+            new Vector3(-11.4f, 0f, 4f), new Vector3(11.4f, 0f, 4f),
+        };
+        for (var i = 0; i < planters.Length; i++)
+        {
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var p = planters[i];
+            Shape(scene, "Planter_" + n, tower, Primitive.Cylinder, p + new Vector3(0f, 0.35f, 0f),
+                new Vector3(1.2f, 0.7f, 1.2f), m.Trim);
+            Shape(scene, "PlanterBush_" + n, tower, Primitive.Sphere, p + new Vector3(0f, 1.05f, 0f),
+                new Vector3(1.5f, 1.2f, 1.5f), m.Leaf);
+        }
+    }
+}
