@@ -7,5 +7,6 @@ public static class DefaultScene
     public static void Build(Engine.Core.Scene scene)
     {
         Scenery.Build(scene);
+        InterfaceObjects.Build(scene);
     }
 }
