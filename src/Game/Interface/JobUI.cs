@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Core;
 using Engine.Time;
 using Engine.UI;
@@ -14,12 +13,6 @@ public sealed class JobUI : AUnlockableUI, IUpdate
     public const string WorkCaption = "WORK";
     public const string StopCaption = "STOP";
 
-    private static readonly CompositeFormat CostGreenFormat = CompositeFormat.Parse("<color=green>{0:f2}/s</color>");
-    private static readonly CompositeFormat CostFormat = CompositeFormat.Parse("{0:f2}/s");
-    private static readonly CompositeFormat SpeedGreenFormat = CompositeFormat.Parse("<color=green>x{0:f2}</color>");
-    private static readonly CompositeFormat SpeedFormat = CompositeFormat.Parse("x{0:f2}");
-    private static readonly CompositeFormat ProgressFormat = CompositeFormat.Parse("{0:f2}/{1:f2}");
-
     public TextLabel? incomeText;
     public TextLabel? dlCost_Text;
     public TextLabel? workSpeedText;
@@ -30,7 +23,7 @@ public sealed class JobUI : AUnlockableUI, IUpdate
     public Image? progressBar;
     public Job? job;
 
-    private readonly TextBuilder income = new(48);
+    private readonly TextBuilder text = new(48);
     private Action<SkillName, int>? skillLevelChangeHandler;
     private Action<UpgradeName, int>? upgradeHandler;
     private Action? perkHandler;
@@ -101,25 +94,33 @@ public sealed class JobUI : AUnlockableUI, IUpdate
         if (j == null) return;
         if (incomeText != null)
         {
-            income.Clear().Append('+');
-            if (j.CurrencyIncome != null) income.AppendIconString(j.CurrencyIncome.name, j.CurrencyIncome.amount);
-            incomeText.SetText(income);
+            text.Clear().Append('+');
+            if (j.CurrencyIncome != null) text.AppendIconString(j.CurrencyIncome.name, j.CurrencyIncome.amount);
+            incomeText.SetText(text);
         }
 
         if (dlCost_Text != null)
         {
             var baseDl = GetBaseDL(j.JobName);
             var lowered = MathF.Abs(j.DL_Loss - baseDl) > 0.01f && j.DL_Loss < baseDl;
-            dlCost_Text.SetFormat(lowered ? CostGreenFormat : CostFormat, j.DL_Loss);
+            text.Clear();
+            if (lowered) text.Append("<color=green>");
+            text.Append(j.DL_Loss, "f2").Append("/s");
+            if (lowered) text.Append("</color>");
+            dlCost_Text.SetText(text);
         }
 
         if (workSpeedText != null)
         {
             var faster = j.WorkSpeed > 1f && MathF.Abs(j.WorkSpeed - 1f) > 0.01f;
-            workSpeedText.SetFormat(faster ? SpeedGreenFormat : SpeedFormat, j.WorkSpeed);
+            text.Clear();
+            if (faster) text.Append("<color=green>");
+            text.Append('x').Append(j.WorkSpeed, "f2");
+            if (faster) text.Append("</color>");
+            workSpeedText.SetText(text);
         }
 
-        progressText?.SetFormat(ProgressFormat, j.WaitTimeCurrent, j.WaitTime);
+        progressText?.SetText(text.Clear().Append(j.WaitTimeCurrent, "f2").Append('/').Append(j.WaitTime, "f2"));
         if (progressBar != null) progressBar.FillAmount = j.WaitTimeCurrent / j.WaitTime;
     }
 

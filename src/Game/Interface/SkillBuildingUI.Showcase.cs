@@ -56,7 +56,7 @@ public sealed partial class SkillBuildingUI
         if (speedText != null) tweens.KillAll(speedText);
         speedAnimTarget = speedTo;
         speedAnimPlaying = true;
-        speedText?.SetFormat(SpeedFormat, speedFrom);
+        WriteRate(speedText, speedFrom, false);
         if (levelMasteryText != null)
         {
             tweens.KillAll(levelMasteryText);
@@ -64,11 +64,11 @@ public sealed partial class SkillBuildingUI
         }
 
         masteryAnimPlaying = true;
-        levelMasteryText?.SetFormat(MasteryLineFormat, prevMastery);
+        WriteMastery(prevMastery);
 
         SetVisualState(true);
-        speedText?.SetFormat(SpeedFormat, speedFrom);
-        levelMasteryText?.SetFormat(MasteryLineFormat, prevMastery);
+        WriteRate(speedText, speedFrom, false);
+        WriteMastery(prevMastery);
 
         if (speedText != null) PlaySpeedSequence(speedFrom, speedTo, MathF.Max(animDuration, 0.01f));
         else speedAnimPlaying = false;
@@ -85,7 +85,7 @@ public sealed partial class SkillBuildingUI
         speedAnimPlaying = false;
         speedText.Transform.LocalScale = speedRestScale;
         speedText.Color = speedRestColor;
-        if (finishToTarget) speedText.SetFormat(SpeedFormat, speedAnimTarget);
+        if (finishToTarget) WriteRate(speedText, speedAnimTarget, false);
     }
 
     private void PlaySpeedSequence(float from, float to, float d)
@@ -120,11 +120,10 @@ public sealed partial class SkillBuildingUI
             .OnComplete(static p => p.masteryAnimPlaying = false, this);
     }
 
-    private void WriteSpeed(float value) => speedText?.SetFormat(SpeedFormat, value);
+    private void WriteSpeed(float value) => WriteRate(speedText, value, false);
 
     // Halves go to the even neighbour: a count from 2 to 3 still shows 2 at exactly 2.5.
-    private void WriteMasteryLevel(float value) =>
-        levelMasteryText?.SetFormat(MasteryLineFormat, (int)MathF.Round(value, MidpointRounding.ToEven));
+    internal void WriteMasteryLevel(float value) => WriteMastery((int)MathF.Round(value, MidpointRounding.ToEven));
 
     private void PulseMasteryBar()
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Core;
 using Engine.Math;
 using Engine.Time;
@@ -17,16 +16,10 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     public const string UseCaption = "USE";
     public const string StopCaption = "STOP";
 
-    private static readonly CompositeFormat SpeedFormat = CompositeFormat.Parse("{0:F2}/s.");
-    private static readonly CompositeFormat LossGreenFormat = CompositeFormat.Parse("<color=green>{0:F2}/s.</color>");
-    private static readonly CompositeFormat ProgressFormat =
-        CompositeFormat.Parse("{0:F2} / {1:F2} <sprite=\"Level\" name=\"Level\">");
-    private static readonly CompositeFormat MasteryLineFormat =
-        CompositeFormat.Parse("Mastery - <color=#BA4FFF>{0} lvl</color>");
-    private static readonly CompositeFormat PendingSuffixFormat = CompositeFormat.Parse("<color=green> (+{0})</color>");
-    private static readonly CompositeFormat MasteryNumberGreenFormat = CompositeFormat.Parse("<color=green>{0:F2}</color>");
-    private static readonly CompositeFormat MasteryProgressFormat =
-        CompositeFormat.Parse("/{0:F2} <sprite=\"Mastery\" name=\"Mastery\">");
+    private const string Green = "<color=green>";
+    private const string EndColor = "</color>";
+    private const string LevelSprite = " <sprite=\"Level\" name=\"Level\">";
+    private const string MasterySprite = " <sprite=\"Mastery\" name=\"Mastery\">";
 
     public TextLabel? nameText;
     public TextLabel? descriptionText;
@@ -151,13 +144,13 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     {
         var s = boundSkill;
         if (building == null || s == null) return;
-        if (!speedAnimPlaying) speedText?.SetFormat(SpeedFormat, s.XP_Speed);
+        if (!speedAnimPlaying) WriteRate(speedText, s.XP_Speed, false);
         UpdateDLText();
         if (!masteryAnimPlaying && levelMasteryText != null)
         {
             var n = s.GetPendingMasteryLevels();
-            text.Clear().AppendFormat(MasteryLineFormat, s.MasteryLevel);
-            if (n > 0) text.AppendFormat(PendingSuffixFormat, n);
+            AppendMasteryLine(text.Clear(), s.MasteryLevel);
+            if (n > 0) text.Append(Green).Append(" (+").Append(n).Append(')').Append(EndColor);
             levelMasteryText.SetText(text);
         }
 
@@ -172,7 +165,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         if (building == null || s == null || lossText == null) return;
         var baseDl = GetBaseDL(s.SkillName);
         var lowered = MathF.Abs(s.DL_Loss - baseDl) > 0.01f && s.DL_Loss < baseDl;
-        lossText.SetFormat(lowered ? LossGreenFormat : SpeedFormat, s.DL_Loss);
+        WriteRate(lossText, s.DL_Loss, lowered);
     }
 
     /// <summary>Experience toward the next level.</summary>
@@ -180,7 +173,8 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     {
         var s = boundSkill;
         if (s == null) return;
-        progressText?.SetFormat(ProgressFormat, s.XP_Current, s.XP_Capacity);
+        progressText?.SetText(text.Clear().Append(s.XP_Current, "F2").Append(" / ").Append(s.XP_Capacity, "F2")
+            .Append(LevelSprite));
         if (progressImage != null) progressImage.FillAmount = s.XP_Current / s.XP_Capacity;
     }
 
@@ -197,9 +191,9 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         if (progressMasteryText != null)
         {
             text.Clear();
-            if (enough) text.AppendFormat(MasteryNumberGreenFormat, shown);
+            if (enough) text.Append(Green).Append(shown, "F2").Append(EndColor);
             else text.Append(shown, "F2");
-            text.AppendFormat(MasteryProgressFormat, capacity);
+            text.Append('/').Append(capacity, "F2").Append(MasterySprite);
             progressMasteryText.SetText(text);
         }
 
@@ -292,6 +286,25 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         subscribedBonuses.Clear();
         if (boundSkill != null) boundSkill.OnActiveStateChange -= skillActiveHandler;
         if (ReferenceEquals(GameWindows.SkillBuildingUI, this)) GameWindows.SkillBuildingUI = null;
+    }
+
+    // Texts redrawn every frame are built piece by piece: composite formatting allocates per argument.
+    private static TextBuilder AppendMasteryLine(TextBuilder b, int level) =>
+        b.Append("Mastery - <color=#BA4FFF>").Append(level).Append(" lvl").Append(EndColor);
+
+    private void WriteRate(TextLabel? label, float rate, bool green)
+    {
+        if (label == null) return;
+        text.Clear();
+        if (green) text.Append(Green);
+        text.Append(rate, "F2").Append("/s.");
+        if (green) text.Append(EndColor);
+        label.SetText(text);
+    }
+
+    private void WriteMastery(int level)
+    {
+        if (levelMasteryText != null) levelMasteryText.SetText(AppendMasteryLine(text.Clear(), level));
     }
 
     private static Skill? FindSkill(SkillName skillName)
