@@ -31,6 +31,7 @@ public static class GameBoot
         PlayerSaves.ResetStatics();
         ShowcaseLog.ResetStatics();
         TutorialEventRelay.ResetStatics();
+        Interface.FlyingIcons.UiFlyFxController.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

@@ -17,7 +17,8 @@ public static class UiHostExtensions
     }
 
     /// <summary>Presses and releases at the control's centre over two frames.</summary>
-    public static void Click(this HeadlessHost host, Selectable control) => host.Click(host.ScreenPointOf(control.Rect));
+    public static void Click(this HeadlessHost host, Selectable control) =>
+        host.Click(host.ScreenPointOf(control.Rect));
 
     /// <summary>Presses and releases at a screen point over two frames.</summary>
     public static void Click(this HeadlessHost host, Vector2 screen)
@@ -26,7 +27,8 @@ public static class UiHostExtensions
         host.Step(2);
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, releases.</summary>
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, then
+    /// releases.</summary>
     public static void Drag(this HeadlessHost host, Vector2 from, Vector2 to, int frames = 10, bool release = true)
     {
         host.Input.MovePointer(from);

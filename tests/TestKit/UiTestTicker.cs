@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Core;
 using Engine.Time;
 using Engine.UI;
@@ -8,8 +7,8 @@ namespace TestKit;
 /// <summary>Changes the test scene's texts and bars every frame, the way the game's readouts do.</summary>
 public sealed class UiTestTicker : Component, IUpdate
 {
-    private static readonly CompositeFormat Progress =
-        CompositeFormat.Parse("{0:F2} / {1:F2} <sprite=\"Level\" name=\"Level\">");
+    private static readonly TextFormat Progress =
+        TextFormat.Parse("{0:F2} / {1:F2} <sprite=\"Level\" name=\"Level\">");
 
     private readonly TextBuilder builder = new(64);
     private float dl;

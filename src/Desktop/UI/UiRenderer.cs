@@ -46,7 +46,8 @@ public sealed class UiRenderer
 
     }
 
-    /// <summary>Draws world-space and overlay canvases; call after the 3D pass, inside BeginDrawing/EndDrawing.</summary>
+    /// <summary>Draws world-space and overlay canvases; call after the 3D pass, inside
+    /// BeginDrawing/EndDrawing.</summary>
     public void Draw(Scene scene)
     {
         var ui = scene.FindSystem<UiSystem>();

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// up (+Y). Screen points are logical pixels of <see cref="Scene.Screen"/>, origin bottom-left, y up, z the depth
 /// along forward. The scene draws from its main camera: the first enabled one flagged <see cref="IsMain"/>,
 /// else the first enabled one.</summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, Engine.UI.IUiCamera
 {
     // Keeps the projection finite for points in the camera's own plane.
     private const float MinDepth = 1e-5f;
@@ -54,6 +54,17 @@ public sealed class Camera : Component
     {
         var local = ScreenToLocal(screenPoint.X, screenPoint.Y) * screenPoint.Z;
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <inheritdoc />
+    Vector3 Engine.UI.IUiCamera.Position => Transform.Position;
+
+    /// <inheritdoc />
+    void Engine.UI.IUiCamera.ScreenPointToRay(Vector2 screen, out Vector3 origin, out Vector3 direction)
+    {
+        var ray = ScreenPointToRay(screen);
+        origin = ray.Origin;
+        direction = ray.Direction;
     }
 
     /// <summary>The ray from the near plane through a screen point.</summary>

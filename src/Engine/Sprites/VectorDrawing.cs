@@ -26,7 +26,8 @@ public sealed class VectorDrawing
     public IReadOnlyList<VectorShape> Shapes => shapes;
 
     /// <summary>Adds a disc.</summary>
-    public VectorDrawing Circle(float cx, float cy, float r, Rgba fill, Rgba outline = default, float outlineWidth = 0) =>
+    public VectorDrawing Circle(float cx, float cy, float r, Rgba fill, Rgba outline = default,
+        float outlineWidth = 0) =>
         Add(new VectorShape(VectorShapeKind.Circle, [new Vector2(cx, cy)], fill, outline, outlineWidth)
         {
             Radius = r,
@@ -36,13 +37,15 @@ public sealed class VectorDrawing
     public VectorDrawing Box(float x, float y, float w, float h, float radius, Rgba fill, Rgba outline = default,
         float outlineWidth = 0) =>
         Add(new VectorShape(VectorShapeKind.Box, [new Vector2(x, y), new Vector2(x + w, y + h)], fill, outline,
-            outlineWidth) { Radius = radius });
+            outlineWidth)
+        { Radius = radius });
 
     /// <summary>Adds a stroke from (x1, y1) to (x2, y2) with round caps.</summary>
     public VectorDrawing Line(float x1, float y1, float x2, float y2, float width, Rgba color, Rgba outline = default,
         float outlineWidth = 0) =>
         Add(new VectorShape(VectorShapeKind.Line, [new Vector2(x1, y1), new Vector2(x2, y2)], color, outline,
-            outlineWidth) { Width = width });
+            outlineWidth)
+        { Width = width });
 
     /// <summary>Adds a filled polygon from x, y pairs.</summary>
     public VectorDrawing Polygon(Rgba fill, Rgba outline, float outlineWidth, params float[] xy) =>
@@ -52,7 +55,8 @@ public sealed class VectorDrawing
     public VectorDrawing Polyline(float width, Rgba color, Rgba outline, float outlineWidth, params float[] xy) =>
         Add(new VectorShape(VectorShapeKind.Polyline, ToPoints(xy), color, outline, outlineWidth) { Width = width });
 
-    /// <summary>Adds a stroked arc of radius r from one angle to another (degrees, clockwise on screen from +x).</summary>
+    /// <summary>Adds a stroked arc of radius r from one angle to another (degrees, clockwise on screen from
+    /// +x).</summary>
     public VectorDrawing Arc(float cx, float cy, float r, float fromDeg, float toDeg, float width, Rgba color,
         Rgba outline = default, float outlineWidth = 0) =>
         Add(new VectorShape(VectorShapeKind.Arc, [new Vector2(cx, cy)], color, outline, outlineWidth)

@@ -55,22 +55,23 @@ public static class VectorRasterizer
             case VectorShapeKind.Circle:
                 return Vector2.Distance(p, pts[0]) - shape.Radius;
             case VectorShapeKind.Box:
-            {
-                var c = (pts[0] + pts[1]) * 0.5f;
-                var half = (pts[1] - pts[0]) * 0.5f;
-                var r = MathF.Min(shape.Radius, MathF.Min(half.X, half.Y));
-                var q = Vector2.Abs(p - c) - half + new Vector2(r);
-                return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
-            }
+                {
+                    var c = (pts[0] + pts[1]) * 0.5f;
+                    var half = (pts[1] - pts[0]) * 0.5f;
+                    var r = MathF.Min(shape.Radius, MathF.Min(half.X, half.Y));
+                    var q = Vector2.Abs(p - c) - half + new Vector2(r);
+                    return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - r;
+                }
 
             case VectorShapeKind.Line:
                 return SegmentDistance(p, pts[0], pts[1]) - (shape.Width * 0.5f);
             case VectorShapeKind.Polyline:
-            {
-                var best = float.MaxValue;
-                for (var i = 0; i + 1 < pts.Length; i++) best = MathF.Min(best, SegmentDistance(p, pts[i], pts[i + 1]));
-                return best - (shape.Width * 0.5f);
-            }
+                {
+                    var best = float.MaxValue;
+                    for (var i = 0; i + 1 < pts.Length; i++)
+                        best = MathF.Min(best, SegmentDistance(p, pts[i], pts[i + 1]));
+                    return best - (shape.Width * 0.5f);
+                }
 
             case VectorShapeKind.Polygon:
                 return PolygonDistance(p, pts);

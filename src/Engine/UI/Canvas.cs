@@ -29,7 +29,8 @@ public sealed class Canvas : Component
     /// <summary>The camera of a world-space canvas; null uses <see cref="UiSystem.MainCamera"/>.</summary>
     public IUiCamera? WorldCamera { get; set; }
 
-    /// <summary>World-space canvases are drawn only, unless this is set: then their elements take the pointer too.</summary>
+    /// <summary>World-space canvases are drawn only, unless this is set: then their elements take the pointer
+    /// too.</summary>
     public bool WorldSpaceInput { get; set; }
 
     /// <summary>How an overlay canvas follows the window size.</summary>
@@ -117,6 +118,7 @@ public sealed class Canvas : Component
     {
         Rect.CanvasComponent = this;
         Scene.GetSystem<UiSystem>();
+        if (IsOverlayRoot) PlaceOverlayRoot();
     }
 
     /// <inheritdoc />

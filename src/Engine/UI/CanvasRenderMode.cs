@@ -5,6 +5,7 @@ public enum CanvasRenderMode
 {
     /// <summary>Over the screen: one canvas unit is one logical pixel (times the scale factor), y up.</summary>
     ScreenOverlay,
-    /// <summary>In the scene: the rectangle tree lives in the canvas transform's space and is drawn projected.</summary>
+    /// <summary>In the scene: the rectangle tree lives in the canvas transform's space and is drawn
+    /// projected.</summary>
     WorldSpace,
 }

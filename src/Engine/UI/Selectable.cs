@@ -80,8 +80,10 @@ public abstract class Selectable : Component, IUiPressHandler
             : IsHovered || IsPressed ? Colors.Highlighted
             : Colors.Normal;
         if (g.StateTint == target) return;
-        var t = Colors.FadeDuration <= 0 ? 1f : MathX.Clamp01(realDelta / Colors.FadeDuration);
-        var next = Rgba.Lerp(g.StateTint, target, t);
-        g.StateTint = MathF.Abs(next.R - target.R) + MathF.Abs(next.A - target.A) < 0.002f ? target : next;
+        // Every channel moves at a speed that crosses the whole range in the fade time.
+        var step = Colors.FadeDuration <= 0 ? 1f : realDelta / Colors.FadeDuration;
+        var c = g.StateTint;
+        g.StateTint = new Rgba(MathX.MoveTowards(c.R, target.R, step), MathX.MoveTowards(c.G, target.G, step),
+            MathX.MoveTowards(c.B, target.B, step), MathX.MoveTowards(c.A, target.A, step));
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Engine.UI;
 
@@ -61,33 +60,34 @@ public sealed class TextBuilder
         }
     }
 
-    /// <summary>Appends a composite format with one argument, invariantly.</summary>
-    public TextBuilder AppendFormat<T0>(CompositeFormat format, T0 a0)
-    {
-        int written;
-        while (!buffer.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a0))
-            Grow(buffer.Length);
-        Length += written;
-        return this;
-    }
+    /// <summary>Appends a parsed format with one argument, invariantly.</summary>
+    public TextBuilder AppendFormat<T0>(TextFormat format, T0 a0) where T0 : ISpanFormattable =>
+        AppendFormat(format, a0, 0, 0);
 
-    /// <summary>Appends a composite format with two arguments, invariantly.</summary>
-    public TextBuilder AppendFormat<T0, T1>(CompositeFormat format, T0 a0, T1 a1)
-    {
-        int written;
-        while (!buffer.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a0, a1))
-            Grow(buffer.Length);
-        Length += written;
-        return this;
-    }
+    /// <summary>Appends a parsed format with two arguments, invariantly.</summary>
+    public TextBuilder AppendFormat<T0, T1>(TextFormat format, T0 a0, T1 a1)
+        where T0 : ISpanFormattable where T1 : ISpanFormattable => AppendFormat(format, a0, a1, 0);
 
-    /// <summary>Appends a composite format with three arguments, invariantly.</summary>
-    public TextBuilder AppendFormat<T0, T1, T2>(CompositeFormat format, T0 a0, T1 a1, T2 a2)
+    /// <summary>Appends a parsed format with three arguments, invariantly.</summary>
+    public TextBuilder AppendFormat<T0, T1, T2>(TextFormat format, T0 a0, T1 a1, T2 a2)
+        where T0 : ISpanFormattable where T1 : ISpanFormattable where T2 : ISpanFormattable
     {
-        int written;
-        while (!buffer.AsSpan(Length).TryWrite(CultureInfo.InvariantCulture, format, out written, a0, a1, a2))
-            Grow(buffer.Length);
-        Length += written;
+        var segments = format.Segments;
+        for (var i = 0; i < segments.Length; i++)
+        {
+            var s = segments[i];
+            if (s.Literal != null)
+            {
+                Append(s.Literal.AsSpan());
+                continue;
+            }
+
+            var f = s.Format.AsSpan();
+            if (s.Argument == 0) Append(a0, f);
+            else if (s.Argument == 1) Append(a1, f);
+            else Append(a2, f);
+        }
+
         return this;
     }
 

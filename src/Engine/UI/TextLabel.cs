@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine.Math;
 using Engine.UI.RichText;
 
@@ -10,7 +9,7 @@ namespace Engine.UI;
 /// (setting an equal text does nothing) and laid out only when the text, size, width or font change; measurements
 /// are always current, so no rebuild is needed before <see cref="GetPreferredHeight"/>. Texts that change every frame
 /// go through <see cref="SetText(ReadOnlySpan{char})"/>, <see cref="SetText(TextBuilder)"/> or
-/// <see cref="SetFormat{T0}"/>, which allocate nothing.
+/// <see cref="SetFormat{T0}(TextFormat, T0)"/>, which allocate nothing.
 /// </summary>
 public sealed class TextLabel : UiGraphic
 {
@@ -20,7 +19,7 @@ public sealed class TextLabel : UiGraphic
     private readonly TextLayout layout = new();
     private readonly TextLayout measureLayout = new();
     private char[] chars = new char[16];
-    private char[] scratch = new char[16];
+    private readonly TextBuilder scratch = new(32);
     private int length;
     private string? text;
     private int contentVersion;
@@ -89,7 +88,9 @@ public sealed class TextLabel : UiGraphic
     public void SetText(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(chars.AsSpan(0, length))) return;
-        if (value.Length > chars.Length) chars = new char[System.Math.Max(value.Length, chars.Length * 2)];
+        // Room for the next power of two, so that a readout growing by a digit doesn't reallocate.
+        if (value.Length > chars.Length) chars = new char[(int)System.Numerics.BitOperations.RoundUpToPowerOf2(
+            (uint)System.Math.Max(32, value.Length + 1))];
         value.CopyTo(chars);
         length = value.Length;
         text = null;
@@ -99,23 +100,14 @@ public sealed class TextLabel : UiGraphic
     /// <summary>Sets the text from a builder; an equal text does nothing.</summary>
     public void SetText(TextBuilder builder) => SetText(builder.AsSpan());
 
-    /// <summary>Sets the text to an invariantly formatted composite format.</summary>
-    public void SetFormat<T0>(CompositeFormat format, T0 a0)
-    {
-        int n;
-        while (!scratch.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture, format, out n, a0))
-            scratch = new char[scratch.Length * 2];
-        SetText(scratch.AsSpan(0, n));
-    }
+    /// <summary>Sets the text to a format filled invariantly; an equal result does nothing.</summary>
+    public void SetFormat<T0>(TextFormat format, T0 a0) where T0 : ISpanFormattable =>
+        SetText(scratch.Clear().AppendFormat(format, a0));
 
-    /// <summary>Sets the text to an invariantly formatted composite format.</summary>
-    public void SetFormat<T0, T1>(CompositeFormat format, T0 a0, T1 a1)
-    {
-        int n;
-        while (!scratch.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture, format, out n, a0, a1))
-            scratch = new char[scratch.Length * 2];
-        SetText(scratch.AsSpan(0, n));
-    }
+    /// <summary>Sets the text to a format filled invariantly; an equal result does nothing.</summary>
+    public void SetFormat<T0, T1>(TextFormat format, T0 a0, T1 a1)
+        where T0 : ISpanFormattable where T1 : ISpanFormattable =>
+        SetText(scratch.Clear().AppendFormat(format, a0, a1));
 
     /// <summary>The text's height when laid out at <paramref name="width"/> with unlimited height.</summary>
     public float GetPreferredHeight(float width) => Measure(width).Height;

@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary>What a <see cref="UiDrawCommand"/> draws.</summary>
 public enum UiDrawKind : byte
 {
-    /// <summary>A quadrilateral (P0 bottom-left, P1 top-left, P2 top-right, P3 bottom-right) with a sprite or solid.</summary>
+    /// <summary>A quadrilateral (P0 bottom-left, P1 top-left, P2 top-right, P3 bottom-right), sprite or
+    /// solid.</summary>
     Quad,
     /// <summary>A triangle (P0, P1, P2) with sprite coordinates.</summary>
     Triangle,

@@ -2,9 +2,9 @@ using Engine.Core;
 
 namespace Engine.UI;
 
-/// <summary>A control's event (a toggle's or slider's new value). Listeners run synchronously, in the order added, and only those
-/// present when the event fires; one that throws is reported and the rest still run. Adding and removing allocate;
-/// raising does not.</summary>
+/// <summary>A control's event with a value (a toggle's or slider's new value). Listeners run synchronously, in the
+/// order added, and only those present when the event fires; one that throws is reported and the rest still run.
+/// Adding and removing allocate; raising does not.</summary>
 public sealed class UiEvent<T>
 {
     private readonly Component owner;

@@ -33,8 +33,15 @@ public sealed partial class UiSystem : SceneSystem
     /// <summary>The sprites by sheet and name (images and rich-text tags).</summary>
     public SpriteLibrary Sprites { get; } = new();
 
-    /// <summary>The camera of world-space canvases that have none of their own (the scene's main camera).</summary>
-    public IUiCamera? MainCamera { get; set; }
+    /// <summary>The camera of world-space canvases that have none of their own: the one set here, else the
+    /// scene's main camera.</summary>
+    public IUiCamera? MainCamera
+    {
+        get => mainCamera ?? Rendering.Camera.GetMain(Scene);
+        set => mainCamera = value;
+    }
+
+    private IUiCamera? mainCamera;
 
     /// <summary>Pointer travel, in pixels, before a press on a button inside a scroll view becomes a scroll.</summary>
     public float DragThreshold { get; set; } = 8f;

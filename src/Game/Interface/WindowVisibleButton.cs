@@ -8,8 +8,6 @@ namespace Game.Interface;
 /// and close images with the window's visibility.</summary>
 public sealed class WindowVisibleButton : Component
 {
-    private static string[]? names;
-
     public Button? button;
     public SceneObject? windowOpenImage;
     public SceneObject? windowCloseImage;
@@ -19,9 +17,9 @@ public sealed class WindowVisibleButton : Component
     private Action? clickHandler;
     private Action<bool>? visualHandler;
 
-    /// <summary>The class names of every concrete window of the game, the choices for <see cref="windowName"/>.
-    /// </summary>
-    public static IReadOnlyList<string> windowNames => names ??= FindWindowNames();
+    /// <summary>The class names of every concrete window of the game, the choices for <see cref="windowName"/>
+    /// (read by tools, never by the game).</summary>
+    public static IReadOnlyList<string> windowNames => FindWindowNames();
 
     /// <summary>The window the button toggles, once the scene has started.</summary>
     public AWindow? SelectedWindow => selectedWindow;

@@ -6,7 +6,9 @@ public static class DefaultScene
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Engine.Core.Scene scene)
     {
+        Icons.Register(Engine.UI.SceneUiExtensions.Ui(scene).Sprites);
         Scenery.Build(scene);
+        EffectsObjects.Build(scene);
         InterfaceObjects.Build(scene);
     }
 }

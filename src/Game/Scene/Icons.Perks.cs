@@ -76,9 +76,10 @@ public static partial class Icons
     private static VectorDrawing Crane()
     {
         return New()
-            .Line(32, 14, 32, 30, 3, Grey)
-            .Box(22, 4, 20, 12, 3, Gold, Ink, Line)
-            .Arc(32, 40, 11, -20, 200, 6, Steel, Ink, Line)
-            .Circle(32, 30, 4, SteelDark, Ink, 2);
+            .Line(32, 14, 32, 28, 5, Grey, Ink, 2)
+            .Box(16, 3, 32, 14, 4, Gold, Ink, Line)
+            .Line(22, 10, 42, 10, 3, GoldDark)
+            .Arc(32, 42, 13, -30, 200, 8.5f, Steel, Ink, Line)
+            .Circle(32, 28, 5, SteelDark, Ink, Line);
     }
 }

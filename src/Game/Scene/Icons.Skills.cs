@@ -55,14 +55,14 @@ public static partial class Icons
     private static VectorDrawing Valve(Engine.Math.Rgba color, Engine.Math.Rgba dark)
     {
         var d = New();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var a = Rotate([32, 9, 32, 55], i * 45f);
-            d.Line(a[0], a[1], a[2], a[3], 5.5f, color, Ink, Line);
+            var a = Rotate([32, 8, 32, 56], i * 60f);
+            d.Line(a[0], a[1], a[2], a[3], 7, color, Ink, Line);
         }
 
-        d.Arc(32, 32, 21, 0, 360, 7, color, Ink, Line);
-        d.Circle(32, 32, 8, dark, Ink, Line);
+        d.Arc(32, 32, 21, 0, 360, 9, color, Ink, Line);
+        d.Circle(32, 32, 9, dark, Ink, Line);
         d.Circle(29.5f, 29.5f, 2.5f, White);
         return d;
     }

@@ -10,7 +10,8 @@ public static partial class Icons
             .Circle(32, 32, 27, Gold, Ink, Line)
             .Circle(32, 32, 20.5f, default, GoldDark, 2.5f)
             .Line(32, 15, 32, 49, 4, GoldDark)
-            .Polyline(5, BrownDark, default, 0, 40, 23, 35, 20, 29, 20, 25, 24, 26, 29, 31, 31.5f, 37, 33.5f, 40, 38, 38, 43, 33, 45, 27, 44, 23, 41);
+            .Polyline(5, BrownDark, default, 0, 40, 23, 35, 20, 29, 20, 25, 24, 26, 29, 31, 31.5f, 37, 33.5f, 40, 38,
+                38, 43, 33, 45, 27, 44, 23, 41);
         lib.Add("CurrencyBucks", coin);
 
         var gem = New()

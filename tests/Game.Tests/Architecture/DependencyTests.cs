@@ -43,6 +43,10 @@ public sealed class DependencyTests
         var offenders = new List<string>();
         foreach (var project in projects)
         {
+            // Viewers under tests/ are windowed programs like the desktop host itself; what runs in xunit is not.
+            if (XDocument.Load(project).Descendants().Any(static e => e.Name.LocalName == "OutputType" &&
+                    e.Value.Trim().Equals("Exe", StringComparison.OrdinalIgnoreCase)))
+                continue;
             var items = XDocument.Load(project).Descendants()
                 .Where(static e => e.Name.LocalName is "ProjectReference" or "PackageReference");
             foreach (var item in items)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Math;
 using Engine.Navigation;
@@ -120,7 +121,57 @@ internal sealed class CountingSounds : IAudioManager
 
     public int MasteryXp { get; private set; }
 
+    public AudioClip? death => null;
+
+    public AudioClip? currencyGain => null;
+
+    public AudioClip? click => null;
+
+    public AudioClip? hit => null;
+
+    public AudioClip? damage => null;
+
+    public AudioClip? doorOpen => null;
+
     public void PlayClick() => Clicks++;
 
     public void PlayMasteryXp() => MasteryXp++;
+
+    public void PlaySfx(AudioClip? clip)
+    {
+    }
+
+    public void PlayHit()
+    {
+    }
+
+    public void PlayDamage()
+    {
+    }
+
+    public void PlayDoorOpen()
+    {
+    }
+
+    public void SetMasterVolume(float value)
+    {
+    }
+
+    public void SetMusicEnabled(bool enabled)
+    {
+    }
+
+    public void SetSfxEnabled(bool enabled)
+    {
+    }
+
+    public void SetVibrationEnabled(bool enabled)
+    {
+    }
+
+    public bool IsMusicEnabled() => true;
+
+    public bool IsSfxEnabled() => true;
+
+    public bool IsVibrationEnabled() => true;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Tests.Core;
 using Game.World.Alive;
 
 namespace Game.Tests.World;
@@ -233,5 +234,31 @@ public sealed class AliveTests
         Assert.Equal(1f, arena.Player.DPS);
         Assert.Equal("<sprite=\"StatsHealth\" name=\"Health\">", arena.Player.HealthIcon);
         Assert.Equal("<sprite=\"StatsDamage\" name=\"Damage\">", arena.Player.DPSIcon);
+    }
+
+    [Fact]
+    public void A_raised_maximum_counts_only_from_the_next_refill_or_revival()
+    {
+        var arena = Arena.Build([EnemyName.Dummy2]);
+        var player = arena.Player;
+        var enemy = arena.Enemies[0];
+        enemy.Health = 100f;
+
+        Modifiers.Apply("perk:BeginnerWarrior", "bonus:Beverage5");
+        Assert.Equal(2f, player.DamageMax);
+        Assert.Equal(1f, player.Damage);
+
+        // The blow still does the old damage, and the delay after it is read when it falls.
+        arena.StartFight(enemy);
+        arena.Step();
+        Assert.Equal(99f, enemy.Health);
+        Assert.Equal(12f, player.AttackDelay);
+
+        player.UpdateStats();
+        Assert.Equal(2f, player.Damage);
+        player.Damage = 1f;
+        player.DeathFromLava();
+        player.Revive();
+        Assert.Equal(2f, player.Damage);
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.UI;
 using Game.Core.Slots;
+using Game.Interface.FlyingIcons;
 using Game.World.Enemies;
 
 namespace Game.Tests.World;
@@ -23,6 +26,12 @@ internal sealed class FakeExperienceFlight : IUiFlyFxController, IExperienceFlig
         Launched += count;
         return count;
     }
+
+    public int CreateFlyIconsFromWorld(IconType iconType, Vector3 worldStart, UiRect? target, int count,
+        Action<int>? onParticleArrived) => 0;
+
+    public int CreateFlyIconsFromUi(IconType iconType, UiRect? source, UiRect? target, int count,
+        Action<int>? onParticleArrived) => 0;
 
     public void LandAll()
     {

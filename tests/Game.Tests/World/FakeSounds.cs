@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Game.Core.Slots;
 using Game.World.Alive;
 
@@ -17,4 +18,54 @@ internal sealed class FakeSounds : IAudioManager, IAliveSounds
     public void PlayDamage() => Damages++;
 
     public void PlayDeath() => Deaths++;
+
+    public AudioClip? death => null;
+
+    public AudioClip? currencyGain => null;
+
+    public AudioClip? click => null;
+
+    public AudioClip? hit => null;
+
+    public AudioClip? damage => null;
+
+    public AudioClip? doorOpen => null;
+
+    public void PlaySfx(AudioClip? clip)
+    {
+    }
+
+    public void PlayClick()
+    {
+    }
+
+    public void PlayDoorOpen()
+    {
+    }
+
+    public void PlayMasteryXp()
+    {
+    }
+
+    public void SetMasterVolume(float value)
+    {
+    }
+
+    public void SetMusicEnabled(bool enabled)
+    {
+    }
+
+    public void SetSfxEnabled(bool enabled)
+    {
+    }
+
+    public void SetVibrationEnabled(bool enabled)
+    {
+    }
+
+    public bool IsMusicEnabled() => true;
+
+    public bool IsSfxEnabled() => true;
+
+    public bool IsVibrationEnabled() => true;
 }

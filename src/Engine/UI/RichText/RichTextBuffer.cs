@@ -11,7 +11,8 @@ public sealed class RichTextBuffer
     /// <summary>The number of items.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The code points and sprites as text, tags removed ("\u25A1" for a sprite); for tests and logs.</summary>
+    /// <summary>The code points and sprites as text, tags removed ("\u25A1" for a sprite); for tests and
+    /// logs.</summary>
     public string Plain
     {
         get

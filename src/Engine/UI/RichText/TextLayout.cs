@@ -32,7 +32,8 @@ public sealed class TextLayout
     /// <summary>The sum of the line heights.</summary>
     public float Height { get; private set; }
 
-    /// <summary>Lays the items out. A <paramref name="wrapWidth"/> of infinity (or not above 0) means no wrapping.</summary>
+    /// <summary>Lays the items out. A <paramref name="wrapWidth"/> of infinity (or not above 0) means no
+    /// wrapping.</summary>
     public void Build(ReadOnlySpan<TextItem> items, float fontSize, float wrapWidth, ITextMeasurer m,
         float lineSpacing = 1f)
     {

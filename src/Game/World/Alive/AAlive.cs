@@ -31,6 +31,7 @@ public abstract class AAlive : Component, IAlive, IUpdate
     public NavAgent? navAgent;
     private TweenHandle punchScaleTween;
 
+    // Set at creation, before any per-frame step or fight can read it.
     protected SceneObject model = null!;
     private AAlive? target;
 
@@ -38,14 +39,19 @@ public abstract class AAlive : Component, IAlive, IUpdate
     private Rgba[] restColors = [];
     private TweenHandle[] flashTweens = [];
 
+    /// <summary>How many times it died; for an enemy, its kills in the current life.</summary>
     public int DeathsCount { get; set; }
 
+    /// <summary>Current health; may fall below 0.</summary>
     public float Health { get; set; }
 
+    /// <summary>Seconds left before the next blow.</summary>
     public float AttackDelay { get; set; }
 
+    /// <summary>Damage of one blow.</summary>
     public float Damage { get; set; }
 
+    /// <summary>In the fight state, entered and left only through <see cref="SetFightState"/>.</summary>
     public bool isFighting { get; set; }
 
     /// <summary>The opponent of the current or last fight.</summary>
@@ -120,8 +126,11 @@ public abstract class AAlive : Component, IAlive, IUpdate
         }
     }
 
+    /// <summary>Told after every change of the fight state.</summary>
     public abstract void OnFightStateChange(bool isFighting);
 
+    /// <summary>Enters or leaves the fight with <paramref name="fightWith"/>. The attack delay restarts at 0, so
+    /// both sides of a new fight strike in their first frame.</summary>
     public void SetFightState(bool fighting, AAlive? fightWith)
     {
         target = fightWith;
@@ -131,6 +140,7 @@ public abstract class AAlive : Component, IAlive, IUpdate
         OnFightStateChange(fighting);
     }
 
+    /// <summary>One blow at the opponent.</summary>
     public void Attack(float damage)
     {
         if (!(Health > 0f)) return;
@@ -140,6 +150,8 @@ public abstract class AAlive : Component, IAlive, IUpdate
         AttackDelay = AttackDelayMax;
     }
 
+    /// <summary>Receives one blow: health down, and for a damaging blow the hit effect, punch, red flash and damage
+    /// sound. Health at 0 or below means death.</summary>
     public void TakeDamage(float damage)
     {
         Health -= damage;
@@ -178,6 +190,8 @@ public abstract class AAlive : Component, IAlive, IUpdate
         skinnedMeshRenderers = found.ToArray();
     }
 
+    /// <summary>The death sound, the "Death" trigger and one more death counted; health and the fight stay as they
+    /// are.</summary>
     public virtual void Death()
     {
         Sounds?.PlayDeath();
@@ -185,6 +199,8 @@ public abstract class AAlive : Component, IAlive, IUpdate
         DeathsCount++;
     }
 
+    /// <summary>The "Revive" trigger, health and damage to their maxima, the attack delay to 0. The death count and
+    /// the fight stay as they are.</summary>
     public virtual void Revive()
     {
         animator?.SetTrigger(ReviveTrigger);

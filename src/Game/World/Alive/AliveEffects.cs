@@ -33,22 +33,21 @@ public static class AliveEffects
     {
         var fx = Effect(scene, owner, "Fire", new Vector3(0f, 0.6f, 0f));
         fx.Loop = true;
-        fx.Rate = 45f;
+        fx.Rate = 60f;
         fx.Duration = 1f;
-        fx.EmitBox = new Vector3(0.25f, 0.5f, 0.15f);
+        fx.EmitBox = new Vector3(0.4f, 0.55f, 0.32f);
         fx.LifetimeMin = 0.35f;
         fx.LifetimeMax = 0.7f;
         fx.SpeedMin = 0.5f;
         fx.SpeedMax = 1.3f;
         fx.ConeAngle = 20f;
         fx.Gravity = -1.5f;
-        fx.StartSize = 0.22f;
-        fx.EndSize = 0.02f;
+        fx.StartSize = 0.36f;
+        fx.EndSize = 0.04f;
         fx.SizeVariation = 0.3f;
-        fx.StartColor = new Rgba(1f, 0.62f, 0.12f);
-        fx.EndColor = new Rgba(0.9f, 0.1f, 0.05f, 0f);
-        fx.Additive = true;
-        fx.MaxParticles = 64;
+        fx.StartColor = new Rgba(1f, 0.6f, 0.1f, 0.95f);
+        fx.EndColor = new Rgba(0.85f, 0.12f, 0.04f, 0f);
+        fx.MaxParticles = 80;
         return fx;
     }
 

@@ -48,7 +48,7 @@ public static class EnemyFactory
         var root = scene.CreateObject(ZoneObjectName);
         root.Transform.Position = center;
         var floor = scene.CreateObject("ZoneFloor", root);
-        floor.Transform.LocalPosition = new Vector3(0f, 0.02f - halfExtents.Y, 0f);
+        floor.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         floor.Transform.LocalScale = new Vector3(halfExtents.X * 2f, 1f, halfExtents.Z * 2f);
         var mark = floor.AddComponent<MeshRenderer>();
         mark.Primitive = Primitive.Plane;
