@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Time;
 using Game.Core;
 using Game.Core.Slots;
+using Game.Interface;
 using Game.Interface.FlyingIcons;
 
 namespace Game.Progression;
@@ -48,11 +49,11 @@ public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
     public void OnProgressModifiersChanged()
     {
         var jobs = GameValues.ExistingJobs;
-        var panel = GameWindows.JobsWindow as IJobsPanel;
+        var window = GameWindows.JobsWindow as JobsWindow;
         for (var i = 0; i < jobs.Count; i++)
         {
             jobs[i].UpdateData();
-            panel?.RefreshJobRow(jobs[i]);
+            if (window != null && window.TryGetJobUI(jobs[i], out var row)) row?.RefreshVisualData();
         }
     }
 
@@ -79,8 +80,9 @@ public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
         var launched = 0;
         var fly = GameWindows.UiFlyFxController;
         var wallet = GameWindows.WalletUI;
-        if (fly != null && wallet != null && GameWindows.JobsWindow is IJobsPanel window &&
-            window.GetIncomeTextRect(job) is { } source && wallet.GetWalletRectTransform() is { } target)
+        if (fly != null && wallet != null && GameWindows.JobsWindow is JobsWindow window &&
+            window.TryGetJobUI(job, out var row) && row?.GetIncomeTextRectTransform() is { } source &&
+            wallet.GetWalletRectTransform() is { } target)
         {
             launched = Math.Clamp(
                 fly.CreateFlyIconsFromUi(IconType.CurrencyBucks, source, target, amount, onCoinLanded), 0, amount);

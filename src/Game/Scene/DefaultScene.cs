@@ -10,5 +10,6 @@ public static class DefaultScene
         Scenery.Build(scene);
         WorldObjects.Build(scene);
         EffectsObjects.Build(scene);
+        InterfaceObjects.Build(scene);
     }
 }

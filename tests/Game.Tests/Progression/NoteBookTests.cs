@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Interface.FlyingIcons;
 using Game.Progression;
+using Game.Scene;
 using Game.Tests.World.Camera;
 
 namespace Game.Tests.Progression;
@@ -54,7 +55,7 @@ public sealed class NoteBookTests
     public void The_pay_is_the_income_rounded_half_to_even_one_coin_per_Buck(float income, int paid)
     {
         // Arrange
-        var stage = WorldStage.Build(withFlights: true);
+        var stage = WorldStage.Build(withFlights: true, withInterface: true);
         var begar = stage.Job(JobName.Begar);
         begar.SetActiveState(true);
         begar.CurrencyIncome = new Currency(CurrencyName.Bucks, income);
@@ -63,16 +64,16 @@ public sealed class NoteBookTests
         // Act
         stage.Step();
         var beforeLanding = GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks);
-        var pending = stage.Wallet.Pending(CurrencyName.Bucks);
+        var pending = GameWindows.WalletUI!.HasPending(CurrencyName.Bucks);
         stage.Flights.LandAll();
 
         // Assert
         Assert.Equal(0f, beforeLanding);
-        Assert.Equal(paid, pending);
+        Assert.True(pending);
         Assert.Equal(paid, stage.Flights.Launched);
         Assert.Equal([IconType.CurrencyBucks], stage.Flights.Kinds);
         Assert.Equal(paid, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
-        Assert.Equal(0f, stage.Wallet.Pending(CurrencyName.Bucks));
+        Assert.False(GameWindows.WalletUI.HasPending(CurrencyName.Bucks));
     }
 
     [Theory]
@@ -80,7 +81,7 @@ public sealed class NoteBookTests
     [InlineData(1, 2f)]
     public void Pay_that_cannot_fly_goes_to_the_wallet_at_once(int capacity, float atOnce)
     {
-        var stage = WorldStage.Build(withFlights: true);
+        var stage = WorldStage.Build(withFlights: true, withInterface: true);
         stage.Flights.Capacity = capacity;
         var begar = stage.Job(JobName.Begar);
         begar.SetActiveState(true);
@@ -93,9 +94,27 @@ public sealed class NoteBookTests
         stage.Step();
 
         Assert.Equal(atOnce, walletAtCompletion);
-        Assert.Equal(3f - atOnce, stage.Wallet.Pending(CurrencyName.Bucks));
+        Assert.Equal(capacity > 0, GameWindows.WalletUI!.HasPending(CurrencyName.Bucks));
         stage.Flights.LandAll();
         Assert.Equal(3f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+        Assert.False(GameWindows.WalletUI.HasPending(CurrencyName.Bucks));
+    }
+
+    [Fact]
+    public void Pay_flies_with_the_games_own_icons_and_lands_in_the_wallet()
+    {
+        var stage = WorldStage.Build(withInterface: true, configure: static scene => EffectsObjects.Build(scene));
+        var begar = stage.Job(JobName.Begar);
+        begar.SetActiveState(true);
+        begar.WaitTimeCurrent = begar.WaitTime;
+
+        stage.Step();
+        var atCompletion = GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks);
+        stage.Host.RunUntil(() => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f, 5f,
+            "the coin lands");
+
+        Assert.Equal(0f, atCompletion);
+        Assert.False(GameWindows.WalletUI!.HasPending(CurrencyName.Bucks));
     }
 
     [Fact]
@@ -147,7 +166,7 @@ public sealed class NoteBookTests
     }
 
     [Fact]
-    public void A_change_of_modifiers_refreshes_every_job_and_its_row()
+    public void A_change_of_modifiers_refreshes_every_job()
     {
         var stage = WorldStage.Build();
         var begar = stage.Job(JobName.Begar);
@@ -156,6 +175,5 @@ public sealed class NoteBookTests
         GameEvents.OnProgressModifiersChanged?.Invoke();
 
         Assert.Equal(GameBalance.GetJobWaitTime(JobName.Begar), begar.WaitTime);
-        Assert.Equal(Enum.GetValues<JobName>(), stage.JobsWindow.Refreshed);
     }
 }

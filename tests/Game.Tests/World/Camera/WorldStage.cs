@@ -40,7 +40,7 @@ internal sealed class WorldStage
 
     public FakeSkillPanel SkillPanel { get; } = new();
 
-    public FakeJobsWindow JobsWindow { get; } = new();
+    public FakeWindow JobsWindow { get; } = new();
 
     public FakeLockedObjectPanel Locked { get; } = new();
 
@@ -51,8 +51,11 @@ internal sealed class WorldStage
     /// <summary>A shared list for tests that record events in order.</summary>
     public List<string> ShowcaseEvents { get; } = new();
 
+    /// <summary>Builds the stage. <paramref name="withInterface"/> puts the game's own windows (jobs window, wallet
+    /// display, skill and locked panels) in place of the stand-ins; <paramref name="withFlights"/> registers the
+    /// flying-icon stand-in.</summary>
     public static WorldStage Build(bool withFlights = false, InMemoryPreferences? prefs = null,
-        Action<Engine.Core.Scene>? configure = null)
+        Action<Engine.Core.Scene>? configure = null, bool withInterface = false)
     {
         var stage = new WorldStage();
         var builder = HeadlessHost.Create()
@@ -61,6 +64,12 @@ internal sealed class WorldStage
             .WithScene(scene =>
             {
                 stage.Populate(scene);
+                if (withInterface)
+                {
+                    Icons.Register(scene.Ui().Sprites);
+                    InterfaceObjects.Build(scene);
+                }
+
                 configure?.Invoke(scene);
             });
         if (prefs != null) builder.WithPreferences(prefs);
@@ -68,15 +77,15 @@ internal sealed class WorldStage
         // The windows register at creation in the game; the stand-ins are there before anything starts.
         builder.Configure(_ =>
         {
+            if (withInterface) return;
             GameWindows.SkillBuildingUI = stage.SkillPanel;
             GameWindows.JobsWindow = stage.JobsWindow;
             GameWindows.LockedWindow = stage.Locked;
             GameWindows.WalletUI = stage.Wallet;
-            if (withFlights) GameWindows.UiFlyFxController = stage.Flights;
         });
         stage.Host = builder.Build();
+        if (withFlights) GameWindows.UiFlyFxController = stage.Flights;
         stage.SkillPanel.MasteryTarget = stage.Scene.CreateObject("MasteryBar").AddComponent<UiRect>();
-        stage.JobsWindow.IncomeText = stage.Scene.CreateObject("IncomeText").AddComponent<UiRect>();
         stage.Wallet.Target = stage.Scene.CreateObject("WalletText").AddComponent<UiRect>();
         return stage;
     }
