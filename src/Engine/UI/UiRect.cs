@@ -123,7 +123,8 @@ public sealed class UiRect : Component
         }
         set
         {
-            ParentRect?.Sync();
+            // Place the rectangle first, so a rectangle never laid out yet keeps the written position.
+            Sync();
             Transform.Position = value;
             AdoptTransform();
             SyncSelf();

@@ -5,8 +5,8 @@ using Game.Core.Slots;
 namespace Game.Core;
 
 /// <summary>The registry of windows and screen panels. Each slot is filled by its component when it is created;
-/// every caller skips a slot that is empty. The slot types are the small interfaces of <c>Game.Core.Slots</c>
-/// until the concrete windows exist.</summary>
+/// every caller skips a slot that is empty. It closes everything before a camera showcase and restores it after.
+/// </summary>
 public static class GameWindows
 {
     public static IWindow? UpgradesWindow;
@@ -28,6 +28,103 @@ public static class GameWindows
     public static bool enemyUIWasOpen;
     public static IBuilding? savedBuilding;
     public static IEnemy? savedEnemy;
+
+    /// <summary>The skill panel, the fight panel or any registered window is visible.</summary>
+    public static bool HasActiveWindow
+    {
+        get
+        {
+            if (SkillBuildingUI is { IsVisible: true } || EnemyUI is { IsVisible: true }) return true;
+            var windows = ExistingWindows;
+            for (var i = 0; i < windows.Count; i++)
+                if (windows[i].IsVisible) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Hides every window, both panels and the notifications, remembering which panel was open.</summary>
+    public static void CloseAllWindows()
+    {
+        skillUIWasOpen = SkillBuildingUI is { IsVisible: true };
+        enemyUIWasOpen = EnemyUI is { IsVisible: true };
+        if (skillUIWasOpen && SkillBuildingUI is ISkillPanel skillPanel) savedBuilding = skillPanel.CurrentBuilding;
+        if (enemyUIWasOpen && EnemyUI is IFightPanel fightPanel) savedEnemy = fightPanel.CurrentEnemy;
+
+        // A window's handler may open or register another; walk a stable count.
+        var windows = ExistingWindows;
+        var count = windows.Count;
+        for (var i = 0; i < count && i < windows.Count; i++) windows[i].SetVisualState(false);
+        SkillBuildingUI?.SetVisualState(false);
+        EnemyUI?.SetVisualState(false);
+        NotificationManager?.HideAllNotifications();
+    }
+
+    /// <summary>Shows again the panel that the last close-all found open, else the last opened window.</summary>
+    public static void RestoreLastOpenedWindow()
+    {
+        if (skillUIWasOpen)
+        {
+            if (savedBuilding != null && SkillBuildingUI is ISkillPanel skillPanel) skillPanel.SetBuilding(savedBuilding);
+            SkillBuildingUI?.SetVisualState(true);
+            return;
+        }
+
+        if (enemyUIWasOpen)
+        {
+            if (savedEnemy != null && EnemyUI is IFightPanel fightPanel) fightPanel.SetEnemy(savedEnemy);
+            EnemyUI?.SetVisualState(true);
+            return;
+        }
+
+        LastOpenedWindow?.SetVisualState(true);
+    }
+
+    /// <summary>Notes what is open now, for the showcase that is starting. Each showcase keeps its own record, made
+    /// whether or not anything has to be closed, so that its end never reopens what an earlier one closed.</summary>
+    public static void RecordOpenWindows(OpenWindowsRecord into)
+    {
+        into.Clear();
+        if (SkillBuildingUI is ISkillPanel { IsVisible: true } skillPanel)
+        {
+            into.SkillPanelOpen = true;
+            into.Building = skillPanel.CurrentBuilding;
+        }
+
+        if (EnemyUI is IFightPanel { IsVisible: true } fightPanel)
+        {
+            into.EnemyPanelOpen = true;
+            into.Enemy = fightPanel.CurrentEnemy;
+        }
+
+        if (LastOpenedWindow is { IsVisible: true } window) into.Window = window;
+    }
+
+    /// <summary>Reopens what the record holds, the skill panel first, else the fight panel, else the window, and
+    /// empties the record. Nothing reopens for a dead or absent character, and a panel reopens only while the
+    /// character still stands at its building or enemy.</summary>
+    public static void RestoreRecordedWindows(OpenWindowsRecord record)
+    {
+        var player = GameValues.Player;
+        var alive = player is { IsAlive: true };
+        if (alive && record.SkillPanelOpen && record.Building is { IsPlayerInReach: true } building &&
+            SkillBuildingUI is ISkillPanel skillPanel)
+        {
+            skillPanel.SetBuilding(building);
+            skillPanel.SetVisualState(true);
+        }
+        else if (alive && record.EnemyPanelOpen && record.Enemy is { IsPlayerInArea: true } enemy &&
+                 EnemyUI is IFightPanel fightPanel)
+        {
+            fightPanel.SetEnemy(enemy);
+            fightPanel.SetVisualState(true);
+        }
+        else if (alive && record.Window != null)
+        {
+            record.Window.SetVisualState(true);
+        }
+
+        record.Clear();
+    }
 
     internal static void ResetStatics()
     {

@@ -44,6 +44,23 @@ public class UiRectTests
     }
 
     [Fact]
+    public void Writing_the_world_position_of_a_rectangle_never_laid_out_keeps_the_value()
+    {
+        var host = Host(s => UiFactory.CreateCanvas(s, "Canvas").ScaleMode = CanvasScaleMode.ConstantPixelSize);
+        var canvas = host.Scene.FindFirst<Canvas>()!;
+        // A pooled icon: made away from the canvas, then moved under it and placed at once.
+        var pool = host.Scene.CreateObject("Pool");
+        var icon = UiFactory.CreateRect(pool, "Icon").Sized(32, 32);
+        icon.Transform.SetParent(canvas.Transform, keepWorld: false);
+
+        icon.Position = new Vector3(300, 200, 0);
+
+        AssertNear(new Vector2(300, 200), XY(icon.Position));
+        host.Step();
+        AssertNear(new Vector2(300, 200), XY(icon.Position));
+    }
+
+    [Fact]
     public void Stretched_panel_and_its_centred_child_follow_a_resize_at_once_without_a_frame()
     {
         UiRect panel = null!, child = null!;

@@ -1,6 +1,6 @@
 namespace Game.Core.Slots;
 
 /// <summary>The notebook where jobs are worked.</summary>
-public interface INoteBook
+public interface INoteBook : IUnlockableObject
 {
 }

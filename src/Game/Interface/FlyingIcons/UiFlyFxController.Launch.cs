@@ -42,8 +42,6 @@ public sealed partial class UiFlyFxController
         var rect = iconPool!.Take(); // LaunchFx checked the pool
         rect.SceneObject.SetActive(true);
         rect.Transform.SetParent(parent.Transform, keepWorld: false);
-        // A new icon has never been placed in its parent; placed first, it takes the world position as written.
-        rect.Sync();
         rect.Position = start;
         // The anchors coincide, so the size delta is the size.
         rect.SizeDelta = iconSize;

@@ -1,0 +1,390 @@
+using Engine.Core;
+using Engine.Math;
+using Engine.Time;
+using Engine.UI;
+using Game.Core;
+using Game.Core.Slots;
+using Game.Progression;
+
+namespace Game.Interface;
+
+/// <summary>The one panel of the building in use: the skill's name, description, speed, DL loss, level progress and
+/// mastery, and the USE/STOP button. Mastery stars from the building land in its mastery bar, and after a revival
+/// it counts the mastery showcase up from the values before the last death.</summary>
+public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpdate
+{
+    public const string UseCaption = "USE";
+    public const string StopCaption = "STOP";
+
+    private const string Green = "<color=green>";
+    private const string EndColor = "</color>";
+    private const string LevelSprite = " <sprite=\"Level\" name=\"Level\">";
+    private const string MasterySprite = " <sprite=\"Mastery\" name=\"Mastery\">";
+
+    public TextLabel? nameText;
+    public TextLabel? descriptionText;
+    public TextLabel? lossText;
+    public TextLabel? speedText;
+    public TextLabel? progressText;
+    public Image? progressImage;
+    public TextLabel? levelMasteryText;
+    public TextLabel? progressMasteryText;
+    public Image? progressMasteryImage;
+    public TextLabel? useText;
+    public Button? skillButton;
+    public Image? activeBtnImage;
+    public Image? non_activeBtnImage;
+    public CanvasGroup? canvasGroup;
+
+    private readonly TextBuilder text = new(96);
+    private IBuilding? building;
+    private Skill? boundSkill;
+    private bool speedAnimPlaying;
+    private bool masteryAnimPlaying;
+    private float speedAnimTarget;
+    private bool masteryFlyAnimActive;
+    private float masteryVisualBasePoints;
+    private int masteryStarsTotal;
+    private int masteryStarsArrived;
+    private float masteryPerStar = 1f;
+    private IAudioManager? audioManager;
+    private bool waitingForShowcaseEnd;
+    private bool isShowcaseActive;
+    private System.Numerics.Vector3 speedRestScale = System.Numerics.Vector3.One;
+    private Rgba speedRestColor = Rgba.White;
+    private System.Numerics.Vector3 masteryRestScale = System.Numerics.Vector3.One;
+
+    private Action? deathHandler;
+    private Action<SkillName>? skillDataHandler;
+    private Action? showcaseSkipHandler;
+    private Action? showcaseEndHandler;
+    private Action? showcaseBeginHandler;
+    private Action<SkillName, int>? skillLevelHandler;
+    private Action<UpgradeName, int>? upgradeHandler;
+    private Action<AchievementName>? achievementHandler;
+    private Action? perkOrBonusHandler;
+    private Action? modifiersHandler;
+    private Action<bool>? bonusHandler;
+    private Action<bool>? skillActiveHandler;
+    private Action? buttonHandler;
+    private readonly List<Bonus> subscribedBonuses = new(5);
+
+    /// <summary>The canvas group's alpha is above 0.</summary>
+    public bool IsVisible => canvasGroup != null && canvasGroup.Alpha > 0f;
+
+    /// <summary>The building shown.</summary>
+    public IBuilding? CurrentBuilding => building;
+
+    /// <summary>The bound building's skill, or none.</summary>
+    public Skill? skill => boundSkill;
+
+    /// <summary>The showcase's speed count runs.</summary>
+    public bool SpeedAnimPlaying => speedAnimPlaying;
+
+    /// <summary>The showcase's mastery-level count runs.</summary>
+    public bool MasteryAnimPlaying => masteryAnimPlaying;
+
+    /// <summary>Mastery stars are flying toward the bar.</summary>
+    public bool MasteryFlyAnimActive => masteryFlyAnimActive;
+
+    /// <summary>The panel hides when the current showcase ends or is skipped.</summary>
+    public bool WaitingForShowcaseEnd => waitingForShowcaseEnd;
+
+    /// <summary>The base DL rate per second of a skill, before any modifier.</summary>
+    public static float GetBaseDL(SkillName skillName) => skillName switch
+    {
+        SkillName.Thinking => 5f,
+        SkillName.Caution => 5f,
+        SkillName.Motivation => 10f,
+        SkillName.Perfectionism => 20f,
+        SkillName.Vitality => 50f,
+        SkillName.Punching => 50f,
+        _ => 5f,
+    };
+
+    /// <summary>Binds the panel and its button to a building, then refreshes it through the skill's data event.
+    /// </summary>
+    public void SetBuilding(IBuilding? building)
+    {
+        if (boundSkill != null && skillActiveHandler != null) boundSkill.OnActiveStateChange -= skillActiveHandler;
+        this.building = building;
+        boundSkill = building == null ? null : FindSkill(building.SkillName);
+        if (boundSkill != null && skillActiveHandler != null) boundSkill.OnActiveStateChange += skillActiveHandler;
+
+        if (skillButton != null && buttonHandler != null)
+        {
+            // One listener only: the click sound any other code attached would play twice.
+            skillButton.OnClick.RemoveAllListeners();
+            skillButton.OnClick.AddListener(buttonHandler);
+        }
+
+        if (nameText != null) nameText.Text = building == null ? string.Empty : building.SkillName.ToLocalizedName();
+        if (descriptionText != null && boundSkill != null) descriptionText.Text = boundSkill.Description;
+        boundSkill?.UpdateData();
+    }
+
+    /// <summary>Shows (refreshed) or hides the panel.</summary>
+    public void SetVisualState(bool isVisible)
+    {
+        if (canvasGroup != null)
+        {
+            canvasGroup.BlocksInput = isVisible;
+            canvasGroup.Interactable = isVisible;
+            canvasGroup.Alpha = isVisible ? 1f : 0f;
+        }
+
+        if (!isVisible) return;
+        boundSkill?.UpdateData();
+        if (!speedAnimPlaying && !masteryAnimPlaying && building != null && boundSkill != null) UpdateInfo();
+        if (building != null && boundSkill != null) UpdateButtonVisuals(boundSkill.IsActive);
+    }
+
+    /// <summary>Redraws every value of the bound skill.</summary>
+    public void UpdateInfo()
+    {
+        var s = boundSkill;
+        if (building == null || s == null) return;
+        if (!speedAnimPlaying) WriteRate(speedText, s.XP_Speed, false);
+        UpdateDLText();
+        if (!masteryAnimPlaying && levelMasteryText != null)
+        {
+            var n = s.GetPendingMasteryLevels();
+            AppendMasteryLine(text.Clear(), s.MasteryLevel);
+            if (n > 0) text.Append(Green).Append(" (+").Append(n).Append(')').Append(EndColor);
+            levelMasteryText.SetText(text);
+        }
+
+        UpdateMasteryUI();
+        UpdateProgress();
+    }
+
+    /// <summary>The DL rate; green when modifiers lowered it below the base by more than 0.01.</summary>
+    public void UpdateDLText()
+    {
+        var s = boundSkill;
+        if (building == null || s == null || lossText == null) return;
+        var baseDl = GetBaseDL(s.SkillName);
+        var lowered = MathF.Abs(s.DL_Loss - baseDl) > 0.01f && s.DL_Loss < baseDl;
+        WriteRate(lossText, s.DL_Loss, lowered);
+    }
+
+    /// <summary>Experience toward the next level.</summary>
+    public void UpdateProgress()
+    {
+        var s = boundSkill;
+        if (s == null) return;
+        progressText?.SetText(text.Clear().Append(s.XP_Current, "F2").Append(" / ").Append(s.XP_Capacity, "F2")
+            .Append(LevelSprite));
+        if (progressImage != null) progressImage.FillAmount = s.XP_Current / s.XP_Capacity;
+    }
+
+    /// <summary>Mastery points toward the next mastery level; held at the launch value while stars fly.</summary>
+    public void UpdateMasteryUI()
+    {
+        var s = boundSkill;
+        if (s == null) return;
+        var shown = s.MasteryPoints;
+        if (masteryFlyAnimActive)
+            shown = MathF.Min(masteryVisualBasePoints + (masteryPerStar * masteryStarsArrived), s.MasteryPoints);
+        var capacity = s.MasteryCapacity;
+        var enough = shown >= capacity;
+        if (progressMasteryText != null)
+        {
+            text.Clear();
+            if (enough) text.Append(Green).Append(shown, "F2").Append(EndColor);
+            else text.Append(shown, "F2");
+            text.Append('/').Append(capacity, "F2").Append(MasterySprite);
+            progressMasteryText.SetText(text);
+        }
+
+        if (progressMasteryImage != null)
+            progressMasteryImage.FillAmount = MathX.Clamp01(shown / MathF.Max(capacity, 0.0001f));
+        if (enough) TutorialEventRelay.FireMasteryEnough();
+    }
+
+    /// <summary>"STOP" with the running look while the skill trains, "USE" with the idle look otherwise.</summary>
+    public void UpdateButtonVisuals(bool isUsing)
+    {
+        if (useText != null) useText.Text = isUsing ? StopCaption : UseCaption;
+        if (activeBtnImage != null) activeBtnImage.Enabled = !isUsing;
+        if (non_activeBtnImage != null) non_activeBtnImage.Enabled = isUsing;
+    }
+
+    /// <summary>The USE/STOP press; ignored during a showcase and its counts.</summary>
+    public override void ChangeActiveState()
+    {
+        if (speedAnimPlaying || masteryAnimPlaying || isShowcaseActive) return;
+        base.ChangeActiveState();
+        var s = boundSkill;
+        if (s == null) return;
+        s.SetActiveState(!s.IsActive);
+        UpdateButtonVisuals(s.IsActive);
+    }
+
+    public void Update(in FrameTime time)
+    {
+        if (canvasGroup == null || !canvasGroup.Interactable) return;
+        var s = boundSkill;
+        if (s == null || !s.IsActive) return;
+        UpdateProgress();
+        if (masteryFlyAnimActive) UpdateMasteryUI();
+    }
+
+    protected override void OnCreated()
+    {
+        GameWindows.SkillBuildingUI = this;
+        deathHandler = OnPlayerDeath;
+        skillDataHandler = OnSkillDataUpdateHandler;
+        showcaseSkipHandler = OnShowcaseSkipHandler;
+        showcaseEndHandler = OnShowcaseEndHandler;
+        showcaseBeginHandler = OnShowcaseBeginHandler;
+        skillLevelHandler = OnSkillLevelChangeHandler;
+        upgradeHandler = OnUpgradeHandler;
+        achievementHandler = OnAchievementHandler;
+        perkOrBonusHandler = UpdateSkillData;
+        modifiersHandler = UpdateSkillData;
+        bonusHandler = OnBonusActiveChange;
+        skillActiveHandler = UpdateButtonVisuals;
+        buttonHandler = OnSkillButton;
+
+        GameEvents.OnPlayerDeath += deathHandler;
+        GameEvents.OnSkillDataUpdate += skillDataHandler;
+        GameEvents.OnShowcaseSkip += showcaseSkipHandler;
+        GameEvents.OnShowcaseEnd += showcaseEndHandler;
+        GameEvents.OnShowcaseBegin += showcaseBeginHandler;
+        GameEvents.OnSkillLevelChange += skillLevelHandler;
+        GameEvents.OnUpgradeLevelUp += upgradeHandler;
+        GameEvents.OnAchievementUnlocked += achievementHandler;
+        TutorialEventRelay.OnPerkPurchased += perkOrBonusHandler;
+        TutorialEventRelay.OnBonusPurchased += perkOrBonusHandler;
+        GameEvents.OnProgressModifiersChanged += modifiersHandler;
+        var bonuses = GameValues.ExistingBonuses;
+        for (var i = 0; i < bonuses.Count; i++)
+        {
+            bonuses[i].OnActiveStateChange += bonusHandler;
+            subscribedBonuses.Add(bonuses[i]);
+        }
+
+        SetVisualState(false);
+        audioManager = GameValues.AudioManager;
+    }
+
+    protected override void OnRemoved()
+    {
+        GameEvents.OnPlayerDeath -= deathHandler;
+        GameEvents.OnSkillDataUpdate -= skillDataHandler;
+        GameEvents.OnShowcaseSkip -= showcaseSkipHandler;
+        GameEvents.OnShowcaseEnd -= showcaseEndHandler;
+        GameEvents.OnShowcaseBegin -= showcaseBeginHandler;
+        GameEvents.OnSkillLevelChange -= skillLevelHandler;
+        GameEvents.OnUpgradeLevelUp -= upgradeHandler;
+        GameEvents.OnAchievementUnlocked -= achievementHandler;
+        TutorialEventRelay.OnPerkPurchased -= perkOrBonusHandler;
+        TutorialEventRelay.OnBonusPurchased -= perkOrBonusHandler;
+        GameEvents.OnProgressModifiersChanged -= modifiersHandler;
+        for (var i = 0; i < subscribedBonuses.Count; i++) subscribedBonuses[i].OnActiveStateChange -= bonusHandler;
+        subscribedBonuses.Clear();
+        if (boundSkill != null) boundSkill.OnActiveStateChange -= skillActiveHandler;
+        if (ReferenceEquals(GameWindows.SkillBuildingUI, this)) GameWindows.SkillBuildingUI = null;
+    }
+
+    // Texts redrawn every frame are built piece by piece: composite formatting allocates per argument.
+    private static TextBuilder AppendMasteryLine(TextBuilder b, int level) =>
+        b.Append("Mastery - <color=#BA4FFF>").Append(level).Append(" lvl").Append(EndColor);
+
+    private void WriteRate(TextLabel? label, float rate, bool green)
+    {
+        if (label == null) return;
+        text.Clear();
+        if (green) text.Append(Green);
+        text.Append(rate, "F2").Append("/s.");
+        if (green) text.Append(EndColor);
+        label.SetText(text);
+    }
+
+    private void WriteMastery(int level)
+    {
+        if (levelMasteryText != null) levelMasteryText.SetText(AppendMasteryLine(text.Clear(), level));
+    }
+
+    private static Skill? FindSkill(SkillName skillName)
+    {
+        var skills = GameValues.ExistingSkills;
+        for (var i = 0; i < skills.Count; i++)
+            if (skills[i].SkillName == skillName) return skills[i];
+        return null;
+    }
+
+    private IAudioManager? AudioManager => audioManager ??= GameValues.AudioManager;
+
+    private void OnSkillButton()
+    {
+        AudioManager?.PlayClick();
+        ChangeActiveState();
+    }
+
+    private void OnPlayerDeath()
+    {
+        SetVisualState(false);
+        UpdateButtonVisuals(false);
+    }
+
+    private void OnSkillDataUpdateHandler(SkillName skillName)
+    {
+        if (speedAnimPlaying) return;
+        if (building != null && boundSkill != null) UpdateInfo();
+    }
+
+    private void OnSkillLevelChangeHandler(SkillName skillName, int level)
+    {
+        if (skillName != SkillName.Caution) return;
+        RefreshDL();
+    }
+
+    private void OnUpgradeHandler(UpgradeName upgradeName, int level)
+    {
+        if (upgradeName != UpgradeName.DLGain) return;
+        RefreshDL();
+    }
+
+    private void OnAchievementHandler(AchievementName achievementName)
+    {
+        if (achievementName != AchievementName.NowRealJob && achievementName != AchievementName.CantGoFaster) return;
+        RefreshDL();
+    }
+
+    private void RefreshDL()
+    {
+        if (boundSkill == null) return;
+        boundSkill.UpdateData();
+        UpdateDLText();
+    }
+
+    private void OnBonusActiveChange(bool isActive) => UpdateSkillData();
+
+    private void UpdateSkillData()
+    {
+        if (boundSkill == null) return;
+        boundSkill.UpdateData();
+        if (!speedAnimPlaying && !masteryAnimPlaying && building != null) UpdateInfo();
+    }
+
+    private void OnShowcaseBeginHandler() => isShowcaseActive = true;
+
+    private void OnShowcaseEndHandler()
+    {
+        isShowcaseActive = false;
+        if (!waitingForShowcaseEnd) return;
+        waitingForShowcaseEnd = false;
+        SetVisualState(false);
+    }
+
+    private void OnShowcaseSkipHandler()
+    {
+        isShowcaseActive = false;
+        CancelSpeedAnim(false);
+        if (!waitingForShowcaseEnd) return;
+        waitingForShowcaseEnd = false;
+        SetVisualState(false);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Math;
+using Engine.Sprites;
+using Engine.UI;
+using Game.Interface;
+
+namespace Game.Scene;
+
+public static partial class InterfaceObjects
+{
+    public const string JobRowTemplateName = "JobRow";
+    private const float JobRowHeight = 100;
+
+    private static JobsWindow BuildJobsWindow(SceneObject root, SpriteLibrary sprites)
+    {
+        var plate = UiFactory.CreateImage(root, "JobsWindow", UiFactory.Panel, null, 20);
+        plate.Rect.AnchorAt(0, 0.5f).At(20, 0).Sized(620, 650);
+        var o = plate.SceneObject;
+        var window = o.AddComponent<JobsWindow>();
+        window.canvasGroup = Group(o);
+
+        var title = UiFactory.CreateImage(o, "TitleBar", UiFactory.Header, null, 20);
+        title.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, 0).Sized(0, 66);
+        title.CatchesInput = false;
+        var icon = UiFactory.CreateImage(title.SceneObject, "Icon", Rgba.White, sprites.Get(Icons.ObjectIcons,
+            "NoteBook"));
+        icon.Rect.AnchorAt(0, 0.5f).At(18, 0).Sized(46, 46);
+        icon.CatchesInput = false;
+        var caption = UiFactory.CreateLabel(title.SceneObject, "Title", "Jobs", 32, UiFactory.Text);
+        caption.Rect.Stretch(76, 20, 0, 0);
+
+        var list = UiFactory.CreateScrollView(o, "List", 8);
+        list.Viewport!.Stretch(14, 14, 80, 14);
+        window.container = list.Content!.Transform;
+        window.aUnlockableUIPrefab = new Template(JobRowTemplateName, static scene => BuildJobRow(scene));
+        return window;
+    }
+
+    /// <summary>One job row as the editor would author it: name, income, DL cost, work speed, progress and the
+    /// WORK/STOP button while unlocked, the unlock hint while locked.</summary>
+    private static SceneObject BuildJobRow(Engine.Core.Scene scene)
+    {
+        var o = scene.CreateObject(JobRowTemplateName);
+        var rect = o.AddComponent<UiRect>().Sized(560, JobRowHeight);
+        var plate = o.AddComponent<Image>();
+        plate.Color = UiFactory.Row;
+        plate.CornerRadius = 14;
+        plate.CatchesInput = false;
+        _ = rect;
+        var row = o.AddComponent<JobUI>();
+
+        var name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
+            VerticalAlignment.Top);
+        name.Rect.Anchors(Top, Top).PivotAt(0, 1).At(16, -10).Sized(280, 34);
+        row.nameText = name;
+
+        var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch();
+        var u = unlocked.SceneObject;
+        var income = UiFactory.CreateLabel(u, "Income", string.Empty, 24, UiFactory.Accent,
+            HorizontalAlignment.Right, VerticalAlignment.Top);
+        income.Rect.Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-160, -10).Sized(130, 34);
+        income.Wrap = false;
+        row.incomeText = income;
+
+        var costCaption = UiFactory.CreateLabel(u, "CostCaption", "DL", 18, UiFactory.TextDim);
+        costCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(16, -45).Sized(30, 26);
+        var cost = UiFactory.CreateLabel(u, "Cost", string.Empty, 20, UiFactory.Text);
+        cost.Rect.Anchors(Top, Top).PivotAt(0, 1).At(46, -45).Sized(110, 26);
+        cost.Wrap = false;
+        row.dlCost_Text = cost;
+        var speedCaption = UiFactory.CreateLabel(u, "SpeedCaption", "Speed", 18, UiFactory.TextDim);
+        speedCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(170, -45).Sized(60, 26);
+        var speed = UiFactory.CreateLabel(u, "WorkSpeed", string.Empty, 20, UiFactory.Text);
+        speed.Rect.Anchors(Top, Top).PivotAt(0, 1).At(230, -45).Sized(80, 26);
+        speed.Wrap = false;
+        row.workSpeedText = speed;
+
+        var progressBar = UiFactory.CreateBar(u, "ProgressBar", Good, 0f, 9);
+        var track = progressBar.Rect.ParentRect!;
+        track.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-70, 11).Sized(-172, 20);
+        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
+        row.progressBar = progressBar;
+        var progress = UiFactory.CreateLabel(track.SceneObject, "Progress", string.Empty, 15, UiFactory.Text,
+            HorizontalAlignment.Center);
+        progress.Rect.Stretch();
+        row.progressText = progress;
+
+        var button = SwitchButton(u, "WorkButton", JobUI.WorkCaption, UiFactory.Accent, Danger, out var idle,
+            out var running, out var caption);
+        button.Rect.AnchorAt(1, 0.5f).At(-14, 0).Sized(128, 60);
+        row.activateBtn = button;
+        row.useActive = idle;
+        row.useNotActive = running;
+        row.useText = caption;
+        row.unlockedUI = u;
+
+        var locked = UiFactory.CreateRect(o, "Locked").Stretch();
+        var l = locked.SceneObject;
+        var lockIcon = UiFactory.CreateImage(l, "Lock", Rgba.White, scene.Ui().Sprites.Get(Icons.Chrome, "Lock"));
+        lockIcon.Rect.AnchorAt(1, 0.5f).At(-30, 0).Sized(52, 52);
+        lockIcon.CatchesInput = false;
+        var hint = UiFactory.CreateLabel(l, "UnlockHint", string.Empty, 20, UiFactory.TextDim,
+            HorizontalAlignment.Left, VerticalAlignment.Bottom);
+        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, 14).Sized(-112, 30);
+        row.unlockText = hint;
+        row.lockedUI = l;
+        l.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Math;
+using Engine.Sprites;
+using Engine.UI;
+using Game.Interface;
+
+namespace Game.Scene;
+
+public static partial class InterfaceObjects
+{
+    private const float PanelWidth = 460;
+
+    // The panels of the place the character stands at share the bottom-right corner: only one shows at a time.
+    private static Image PanelPlate(SceneObject root, string name, float height)
+    {
+        var plate = UiFactory.CreateImage(root, name, UiFactory.Panel, null, 20);
+        plate.Rect.AnchorAt(1, 0).At(-20, 20).Sized(PanelWidth, height);
+        return plate;
+    }
+
+    private static TextLabel TopLabel(SceneObject parent, string name, string text, float size, Rgba color,
+        float top, float height, HorizontalAlignment align = HorizontalAlignment.Left)
+    {
+        var label = UiFactory.CreateLabel(parent, name, text, size, color, align);
+        label.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -top).Sized(-40, height);
+        return label;
+    }
+
+    private static SkillBuildingUI BuildSkillPanel(SceneObject root, SpriteLibrary sprites)
+    {
+        var plate = PanelPlate(root, "SkillBuildingUI", 356);
+        var o = plate.SceneObject;
+        var panel = o.AddComponent<SkillBuildingUI>();
+        panel.canvasGroup = Group(o);
+
+        panel.nameText = TopLabel(o, "Name", string.Empty, 32, UiFactory.Accent, 14, 40);
+        panel.descriptionText = TopLabel(o, "Description", string.Empty, 20, UiFactory.TextDim, 54, 28);
+
+        var speed = Chip(o, "Speed", "Speed", 70);
+        speed.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
+        panel.speedText = speed;
+        var loss = Chip(o, "Loss", "DL", 40);
+        loss.Rect.ParentRect!.Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
+        panel.lossText = loss;
+
+        var levelCaption = TopLabel(o, "LevelCaption", "Level", 20, UiFactory.TextDim, 150, 28);
+        levelCaption.Wrap = false;
+        panel.progressText = TopLabel(o, "Progress", string.Empty, 20, UiFactory.Text, 150, 28,
+            HorizontalAlignment.Right);
+        panel.progressImage = Bar(o, "ProgressBar", Good);
+        panel.progressImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182).Sized(-40, 16);
+
+        panel.levelMasteryText = TopLabel(o, "MasteryLevel", string.Empty, 22, UiFactory.Text, 210, 30);
+        panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
+            HorizontalAlignment.Right);
+        panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);
+        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -246)
+            .Sized(-40, 16);
+        panel.progressMasteryImage.Rect.ParentRect!.PivotAt(0.5f, 0.5f).At(0, -254);
+
+        var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
+            out var idle, out var running, out var caption);
+        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
+        panel.skillButton = button;
+        panel.activeBtnImage = idle;
+        panel.non_activeBtnImage = running;
+        panel.useText = caption;
+        return panel;
+    }
+
+    private static EnemyUI BuildFightPanel(SceneObject root, SpriteLibrary sprites)
+    {
+        var plate = PanelPlate(root, "EnemyUI", 262);
+        var o = plate.SceneObject;
+        var panel = o.AddComponent<EnemyUI>();
+        panel.canvasGroup = Group(o);
+        var icon = UiFactory.CreateImage(o, "Icon", Rgba.White, sprites.Get("StatsDamage", "Damage"));
+        icon.Rect.AnchorAt(0, 1).At(20, -14).Sized(40, 40);
+        icon.CatchesInput = false;
+        panel.nameText = TopLabel(o, "Name", string.Empty, 32, Danger, 14, 40);
+        panel.nameText.Rect.Stretch(70, 20, 14, 0);
+        panel.nameText.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(25, -14).Sized(-90, 40);
+
+        panel.dpsText = StatChip(o, "Damage", "Damage", 0, 0);
+        panel.healthText = StatChip(o, "Health", "Health", 1, 0);
+        panel.rewardText = StatChip(o, "Reward", "Reward", 0, 1);
+        panel.deathsText = StatChip(o, "Kills", "Kills", 1, 1);
+
+        var button = SwitchButton(o, "FightButton", EnemyUI.FightCaption, UiFactory.Accent, Danger,
+            out var idle, out var running, out var caption);
+        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
+        panel.fightButton = button;
+        panel.activeBtnImage = idle;
+        panel.non_activeBtnImage = running;
+        panel.buttonText = caption;
+        return panel;
+    }
+
+    private static TextLabel StatChip(SceneObject parent, string name, string caption, int column, int row)
+    {
+        var value = Chip(parent, name, caption, 76);
+        var x = column == 0 ? 20f : -20f;
+        var anchor = column == 0 ? Top : Vector2.One;
+        value.Rect.ParentRect!.Anchors(anchor, anchor).PivotAt(column, 1).At(x, -66 - (row * 52)).Sized(204, 42);
+        return value;
+    }
+
+    private static LockedWindow BuildLockedPanel(SceneObject root, SpriteLibrary sprites)
+    {
+        var plate = PanelPlate(root, "LockedWindow", 124);
+        var o = plate.SceneObject;
+        var locked = o.AddComponent<LockedWindow>();
+        locked.canvasGroup = Group(o);
+        var icon = UiFactory.CreateImage(o, "Lock", Rgba.White, sprites.Get(Icons.Chrome, "Lock"));
+        icon.Rect.AnchorAt(0, 0.5f).At(22, 0).Sized(64, 64);
+        icon.CatchesInput = false;
+        var name = UiFactory.CreateLabel(o, "Name", string.Empty, 30, UiFactory.Accent, HorizontalAlignment.Left,
+            VerticalAlignment.Bottom);
+        name.Rect.Anchors(new Vector2(0, 0.5f), Vector2.One).PivotAt(0.5f, 0).At(42, 2).Sized(-124, -14);
+        var tip = UiFactory.CreateLabel(o, "Tip", string.Empty, 21, UiFactory.Text, HorizontalAlignment.Left,
+            VerticalAlignment.Top);
+        tip.Rect.Anchors(Vector2.Zero, new Vector2(1, 0.5f)).PivotAt(0.5f, 1).At(42, -2).Sized(-124, -14);
+        locked.nameText = name;
+        locked.unlockTipText = tip;
+        return locked;
+    }
+}

@@ -1,0 +1,105 @@
+using Engine.Core;
+using Game.Core;
+using Game.Core.Slots;
+using Game.Interface;
+using Game.Scene;
+
+namespace Game.Tests.Interface;
+
+public sealed class WindowButtonsTests
+{
+    [Fact]
+    public void Pressing_a_window_button_twice_opens_and_closes_its_window_and_swaps_its_images()
+    {
+        // Arrange
+        WindowVisibleButton? button = null;
+        var ui = InterfaceHost.Build(extra: (_, canvas) => button = InterfaceObjects.AddWindowButton(
+            canvas.FindChild("Hud/" + InterfaceObjects.WindowButtonsName)!, nameof(JobsWindow), null));
+        ui.Step();
+        Assert.Same(ui.Jobs, button!.SelectedWindow);
+
+        // Act and assert
+        ui.Click(button.button!);
+        Assert.True(ui.Jobs.IsVisible);
+        Assert.False(button.windowOpenImage!.ActiveSelf);
+        Assert.True(button.windowCloseImage!.ActiveSelf);
+        ui.Click(button.button!);
+        Assert.False(ui.Jobs.IsVisible);
+        Assert.True(button.windowOpenImage.ActiveSelf);
+        Assert.False(button.windowCloseImage.ActiveSelf);
+
+        ui.Click(button.button!);
+        GameWindows.CloseAllWindows();
+        Assert.True(button.windowOpenImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_window_names_offered_are_the_concrete_windows_of_the_game()
+    {
+        Assert.Contains(nameof(JobsWindow), WindowVisibleButton.windowNames);
+        Assert.DoesNotContain(nameof(AWindow), WindowVisibleButton.windowNames);
+    }
+
+    [Fact]
+    public void The_skip_button_shows_on_arrival_and_hides_at_the_end_of_every_showcase()
+    {
+        var ui = InterfaceHost.Build();
+        Assert.False(ui.Skip.SceneObject.ActiveSelf);
+
+        GameEvents.OnShowcaseBegin!();
+        Assert.False(ui.Skip.SceneObject.ActiveSelf);
+        GameEvents.OnShowcaseReached!();
+        Assert.True(ui.Skip.SceneObject.ActiveSelf);
+        GameEvents.OnShowcaseEnd!();
+        Assert.False(ui.Skip.SceneObject.ActiveSelf);
+        GameEvents.OnShowcaseReached!();
+        Assert.True(ui.Skip.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("registered")]
+    [InlineData("on the main camera")]
+    public void A_skip_press_ends_the_showcase_through_the_camera_rig(string where)
+    {
+        // Arrange
+        var ui = InterfaceHost.Build(withPlayer: true);
+        var rig = new CameraRig();
+        if (where == "registered") GameValues.CameraController = rig;
+        else GameValues.MainCamera!.SceneObject.AddComponent(rig);
+        GameEvents.OnShowcaseReached!();
+
+        // Act
+        ui.Click(ui.Skip.skipButton!);
+
+        // Assert
+        Assert.Equal(1, rig.Skips);
+        Assert.False(ui.Skip.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_any_camera_rig_a_skip_press_only_announces_the_skip()
+    {
+        var ui = InterfaceHost.Build();
+        var skips = 0;
+        GameEvents.OnShowcaseSkip += () => skips++;
+        GameEvents.OnShowcaseReached!();
+
+        ui.Click(ui.Skip.skipButton!);
+
+        Assert.Equal(1, skips);
+        Assert.True(ui.Skip.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A camera rig that ends its showcase as the real one does: the skip, then the end.</summary>
+    private sealed class CameraRig : Component, ICameraController
+    {
+        public int Skips { get; private set; }
+
+        public void SkipShowcase()
+        {
+            Skips++;
+            GameEvents.OnShowcaseSkip?.Invoke();
+            GameEvents.OnShowcaseEnd?.Invoke();
+        }
+    }
+}
