@@ -73,8 +73,15 @@ public static class DesktopApp
         try
         {
             loop.Attach();
-            if (buildOverride != null) host.Load(buildOverride);
-            else Game.GameBoot.Start(host);
+            if (buildOverride != null)
+            {
+                host.Load(buildOverride);
+            }
+            else
+            {
+                Game.GameBoot.Start(host);
+                Game.GameScriptConditions.Register(host.Scene);
+            }
             return RunFrames(loop, options, log);
         }
         finally

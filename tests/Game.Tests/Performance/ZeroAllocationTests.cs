@@ -1,5 +1,8 @@
 using System.Numerics;
+using Game.Core;
+using Game.Progression;
 using Game.Scene;
+using Game.Tests.Scenarios;
 using TestKit;
 
 namespace Game.Tests.Performance;
@@ -31,6 +34,54 @@ public sealed class ZeroAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Assert
+        Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+    }
+
+    public static TheoryData<string> WorkSituations => new() { "training at the first building", "a job at the notebook" };
+
+    [Theory]
+    [MemberData(nameof(WorkSituations))]
+    public void Training_and_working_frames_allocate_nothing(string situation)
+    {
+        // Arrange: the character trains at the first building, or works the first job at the notebook.
+        var game = RoadGame.Start();
+        var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
+        var training = situation.StartsWith("training", StringComparison.Ordinal);
+        if (training)
+        {
+            game.StartTraining();
+        }
+        else
+        {
+            // Two levels open the notebook, as the cheat panel gives them: DL back to 0, then level-ups.
+            GameValues.Current_DL = 0f;
+            game.Thinking.LevelUp();
+            game.SkipShowcase("the second building's unlock showcase");
+            game.Thinking.LevelUp();
+            game.SkipShowcase("the notebook's unlock showcase");
+            game.StartJob(begar);
+        }
+
+        game.Host.Step(WarmupFrames);
+
+        // Act: spans shorter than a level or a payout, with the progress set back between them. A level-up and a
+        // payout are moments that may allocate; the frames between them may not.
+        const int spans = 3;
+        var allocated = 0L;
+        for (var span = 0; span < spans; span++)
+        {
+            if (training) game.Thinking.XP_Current = 0f;
+            else begar.WaitTimeCurrent = 0f;
+            GameValues.Current_DL = 0f;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(MeasuredFrames / spans);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Assert
+        Assert.True(training ? game.Thinking.IsActive : begar.IsActive, $"{situation}: the work stopped");
+        Assert.InRange(training ? game.Thinking.XP_Current : begar.WaitTimeCurrent, 3f, 3.5f);
+        Assert.Equal(training ? 0 : 2, game.Thinking.Level);
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
     }
 

@@ -1,0 +1,62 @@
+using Engine.Hosting;
+using Game.Core;
+using Game.Progression;
+
+namespace Game.Tests.Scenarios;
+
+/// <summary>The input script CI plays in the window, played headless on the default scene: it must run through
+/// without an error and end where its screenshots say it does.</summary>
+public sealed class CiPlaythroughScenario
+{
+    [Fact]
+    public void The_ci_script_plays_from_the_scene_to_the_death_window_without_an_error()
+    {
+        // Arrange
+        var game = RoadGame.Start();
+        GameScriptConditions.Register(game.Host.Scene);
+        var script = InputScript.Parse(File.ReadAllText(FindScript()));
+        Assert.Empty(script.Errors);
+        var player = new InputScriptPlayer(script, game.Host.Scene);
+        game.Host.Engine.InputSource = player;
+        var shots = new List<string>();
+        var states = new List<string>();
+
+        // Act
+        for (var frame = 0; frame < 60 * 180 && !player.QuitRequested; frame++)
+        {
+            player.Advance(game.Host.FrameTime);
+            game.Host.Step();
+            if (!player.TryTakeScreenshot(out var name)) continue;
+            shots.Add(name);
+            states.Add($"{name}: level {game.Thinking.Level}, panel {game.Panel.IsVisible}, " +
+                $"death window {game.DeadWindow.IsVisible}");
+        }
+
+        // Assert
+        Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
+        Assert.Equal(0, player.ErrorCount);
+        Assert.Equal(["scene", "skillpanel", "training", "showcase", "lava", "death"], shots);
+        Assert.Equal(
+        [
+            "scene: level 0, panel False, death window False",
+            "skillpanel: level 0, panel True, death window False",
+            "training: level 0, panel True, death window False",
+            "showcase: level 1, panel False, death window False",
+            "lava: level 2, panel False, death window False",
+            "death: level 2, panel False, death window True",
+        ], states);
+        Assert.True(GameValues.Player is { IsAlive: false });
+        Assert.Equal(SkillName.Thinking, ((Building)GameValues.BuildingInUse!).SkillName);
+    }
+
+    private static string FindScript()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "scripts", "ci-playthrough.txt");
+            if (File.Exists(path)) return path;
+        }
+
+        throw new FileNotFoundException("scripts/ci-playthrough.txt is not above " + AppContext.BaseDirectory);
+    }
+}

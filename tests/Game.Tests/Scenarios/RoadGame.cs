@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Prefs;
+using Game.Core;
+using Game.Interface;
+using Game.Progression;
+using Game.Scene;
+using Game.World.Character;
+using TestKit;
+
+namespace Game.Tests.Scenarios;
+
+/// <summary>The default scene on a headless host, with the objects the main road goes through and the player's
+/// moves along it: walking by joystick, clicks through the real interface, skipping showcases.</summary>
+internal sealed class RoadGame
+{
+    private RoadGame(HeadlessHost host)
+    {
+        Host = host;
+        Player = (Player)GameValues.Player!;
+        Thinking = GameValues.ExistingSkills.First(s => s.SkillName == SkillName.Thinking);
+        Building = (Building)GameValues.GetBuildingBySkill(SkillName.Thinking)!;
+        Panel = (SkillBuildingUI)GameWindows.SkillBuildingUI!;
+        Jobs = (JobsWindow)GameWindows.JobsWindow!;
+        DeadWindow = host.Scene.FindFirst<DeadWindow>(true)!;
+        Skip = host.Scene.FindFirst<ShowcaseSkipUI>(true)!;
+        NoteBook = (NoteBook)GameValues.GetNoteBook()!;
+    }
+
+    /// <summary>Gives the first building a world label when the scene has none: mastery stars start from it, and
+    /// without stars a level-up's mastery point never lands.</summary>
+    public RoadGame WithBuildingLabel()
+    {
+        Building.SkillWorldUI ??= new LabelStandIn(Building);
+        return this;
+    }
+
+    public HeadlessHost Host { get; }
+    public Player Player { get; }
+    public Skill Thinking { get; }
+    public Building Building { get; }
+    public SkillBuildingUI Panel { get; }
+    public JobsWindow Jobs { get; }
+    public DeadWindow DeadWindow { get; }
+    public ShowcaseSkipUI Skip { get; }
+    public NoteBook NoteBook { get; }
+
+    public static RoadGame Start(InMemoryPreferences? prefs = null) => new(HeadlessHost.Create()
+        .WithStaticReset(GameBoot.ResetStatics)
+        .WithPreferences(prefs ?? new InMemoryPreferences())
+        .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
+        .WithScene(DefaultScene.Build)
+        .Build());
+
+    // Steers the joystick toward the target every frame until the condition holds. The camera looks along +Z,
+    // so the stick's axes are the world's x and z.
+    public void WalkUntil(Vector3 target, Func<bool> condition, string because)
+    {
+        Host.RunUntil(() =>
+        {
+            if (condition()) return true;
+            var d = target - Player.Transform.Position;
+            d.Y = 0f;
+            if (d.LengthSquared() > 1e-4f) d = Vector3.Normalize(d);
+            Host.Input.HoldAxes(d.X, d.Z);
+            return false;
+        }, 20f, because);
+    }
+
+    public void StandStill()
+    {
+        Host.Input.ReleaseAxes();
+        Host.Step();
+    }
+
+    /// <summary>Walks to the first building and presses USE in its skill panel.</summary>
+    public void StartTraining()
+    {
+        WalkUntil(Building.Transform.Position, () => Panel.IsVisible, "walks to the first building");
+        StandStill();
+        Host.Click(Panel.skillButton!);
+        Assert.True(Thinking.IsActive);
+    }
+
+    /// <summary>Walks to the notebook and presses WORK on the job's row of the jobs window.</summary>
+    public JobUI StartJob(Job job)
+    {
+        WalkUntil(NoteBook.Transform.Position, () => Jobs.IsVisible, "walks to the notebook");
+        StandStill();
+        Assert.True(Jobs.TryGetJobUI(job, out var row));
+        Host.Click(row!.activateBtn!);
+        Assert.True(job.IsActive);
+        return row;
+    }
+
+    /// <summary>Runs until the camera has reached the showcased object, which shows the skip button.</summary>
+    public void ArriveAtShowcase(string because) =>
+        Host.RunUntil(() => Skip.SceneObject.ActiveInHierarchy, 5f, because);
+
+    /// <summary>Waits for the showcase to arrive and ends it with the skip button.</summary>
+    public void SkipShowcase(string because)
+    {
+        ArriveAtShowcase(because);
+        Host.Click(Skip.skipButton!);
+        Assert.False(Skip.SceneObject.ActiveInHierarchy);
+    }
+}
