@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Math;
 using Engine.Time;
@@ -50,9 +51,9 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     private IAudioManager? audioManager;
     private bool waitingForShowcaseEnd;
     private bool isShowcaseActive;
-    private System.Numerics.Vector3 speedRestScale = System.Numerics.Vector3.One;
+    private Vector3 speedRestScale = Vector3.One;
     private Rgba speedRestColor = Rgba.White;
-    private System.Numerics.Vector3 masteryRestScale = System.Numerics.Vector3.One;
+    private Vector3 masteryRestScale = Vector3.One;
 
     private Action? deathHandler;
     private Action<SkillName>? skillDataHandler;

@@ -55,9 +55,8 @@ public static partial class InterfaceObjects
         panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
             HorizontalAlignment.Right);
         panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);
-        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -246)
+        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
             .Sized(-40, 16);
-        panel.progressMasteryImage.Rect.ParentRect!.PivotAt(0.5f, 0.5f).At(0, -254);
 
         var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
             out var idle, out var running, out var caption);
@@ -79,8 +78,7 @@ public static partial class InterfaceObjects
         icon.Rect.AnchorAt(0, 1).At(20, -14).Sized(40, 40);
         icon.CatchesInput = false;
         panel.nameText = TopLabel(o, "Name", string.Empty, 32, Danger, 14, 40);
-        panel.nameText.Rect.Stretch(70, 20, 14, 0);
-        panel.nameText.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(25, -14).Sized(-90, 40);
+        panel.nameText.Rect.At(25, -14).Sized(-90, 40);
 
         panel.dpsText = StatChip(o, "Damage", "Damage", 0, 0);
         panel.healthText = StatChip(o, "Health", "Health", 1, 0);
