@@ -32,6 +32,7 @@ public static class GameBoot
         ShowcaseLog.ResetStatics();
         TutorialEventRelay.ResetStatics();
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
+        World.Lava.DlHeightController.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

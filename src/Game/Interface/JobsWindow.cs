@@ -1,12 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using Engine.UI;
 using Game.Core;
 using Game.Progression;
 
 namespace Game.Interface;
 
 /// <summary>The list of jobs, one row per job, shown while the character stands at the notebook.</summary>
-public sealed class JobsWindow : AWindow, IJobsPanel
+public sealed class JobsWindow : AWindow
 {
     public override void OnAwake() => GameWindows.JobsWindow = this;
 
@@ -24,15 +23,6 @@ public sealed class JobsWindow : AWindow, IJobsPanel
 
         ui = null;
         return false;
-    }
-
-    /// <summary>The income text of the job's row, where its pay flies from.</summary>
-    public UiRect? GetIncomeTextRect(Job job) => TryGetJobUI(job, out var row) ? row.GetIncomeTextRectTransform() : null;
-
-    /// <summary>Redraws the row of the job.</summary>
-    public void RefreshJobRow(Job job)
-    {
-        if (TryGetJobUI(job, out var row)) row.RefreshVisualData();
     }
 
     protected override void OnStart()

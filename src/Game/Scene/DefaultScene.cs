@@ -8,6 +8,8 @@ public static class DefaultScene
     {
         Icons.Register(Engine.UI.SceneUiExtensions.Ui(scene).Sprites);
         Scenery.Build(scene);
+        WorldObjects.Build(scene);
+        Actors.Build(scene);
         EffectsObjects.Build(scene);
         InterfaceObjects.Build(scene);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Math;
 using Engine.Navigation;
 using Engine.Prefs;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.World.Character;
@@ -32,7 +31,7 @@ internal sealed class Arena
 
     public ZonePVE? Zone { get; private set; }
 
-    public Camera Camera { get; private set; } = null!;
+    public Engine.Rendering.Camera Camera { get; private set; } = null!;
 
     public OnScreenJoystick Joystick { get; private set; } = null!;
 
@@ -116,7 +115,7 @@ internal sealed class Arena
         var cameraObject = scene.CreateObject("MainCamera");
         cameraObject.Transform.Position = new Vector3(0f, 9f, -7f);
         cameraObject.Transform.Rotation = MathX.LookRotation(new Vector3(0f, -9f, 7f), Vector3.UnitY);
-        Camera = cameraObject.AddComponent<Camera>();
+        Camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         Camera.IsMain = true;
         GameValues.MainCamera = Camera;
 
