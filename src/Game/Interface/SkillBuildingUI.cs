@@ -17,6 +17,8 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     public const string UseCaption = "USE";
     public const string StopCaption = "STOP";
 
+    private static readonly string[] SkillMemberNames = Enum.GetNames<SkillName>();
+
     private const string Green = "<color=green>";
     private const string EndColor = "</color>";
     private const string LevelSprite = " <sprite=\"Level\" name=\"Level\">";
@@ -36,6 +38,10 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     public Image? activeBtnImage;
     public Image? non_activeBtnImage;
     public CanvasGroup? canvasGroup;
+
+    /// <summary>The skill's icon beside its name (a look of our own; the sheet holds one sprite per skill).</summary>
+    public Image? skillIcon;
+    public string skillIconSheet = "SkillIcons";
 
     private readonly TextBuilder text = new(96);
     private IBuilding? building;
@@ -120,6 +126,8 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         }
 
         if (nameText != null) nameText.Text = building == null ? string.Empty : building.SkillName.ToLocalizedName();
+        if (skillIcon != null && building != null)
+            skillIcon.Sprite = Scene.Ui().Sprites.Get(skillIconSheet, SkillMemberNames[(int)building.SkillName]);
         if (descriptionText != null && boundSkill != null) descriptionText.Text = boundSkill.Description;
         boundSkill?.UpdateData();
     }

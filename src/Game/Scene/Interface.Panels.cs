@@ -34,8 +34,15 @@ public static partial class InterfaceObjects
         var panel = o.AddComponent<SkillBuildingUI>();
         panel.canvasGroup = Group(o);
 
+        var icon = UiFactory.CreateImage(o, "Icon", Rgba.White, sprites.Get(Icons.SkillIcons, "Thinking"));
+        icon.Rect.AnchorAt(0, 1).At(18, -14).Sized(48, 48);
+        icon.CatchesInput = false;
+        panel.skillIcon = icon;
+        panel.skillIconSheet = Icons.SkillIcons;
         panel.nameText = TopLabel(o, "Name", string.Empty, 32, UiFactory.Accent, 14, 40);
+        panel.nameText.Rect.At(30, -12).Sized(-100, 36);
         panel.descriptionText = TopLabel(o, "Description", string.Empty, 20, UiFactory.TextDim, 54, 28);
+        panel.descriptionText.Rect.At(30, -48).Sized(-100, 26);
 
         var speed = Chip(o, "Speed", "Speed", 70);
         speed.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
