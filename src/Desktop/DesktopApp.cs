@@ -60,13 +60,14 @@ public static class DesktopApp
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"[Desktop] {Title} starting; seed {seed}{(options.Seed == null ? " (from the clock)" : "")}"));
         log.Info($"[Desktop] Saves in {paths.DataDir}, logs in {paths.StateDir}");
-        if (options.ScriptPath != null)
-            log.Warning($"[Desktop] --script is not supported yet; {options.ScriptPath} ignored");
+        var script = options.ScriptPath != null ? ReadScript(options.ScriptPath, log) : null;
+        if (options.ScriptPath != null && script == null) return 1;
 
         var prefs = OpenPreferences(paths, log);
         var services = new EngineServices { Log = log, Preferences = prefs, Seed = seed };
         var host = new EngineHost(services);
-        var loop = new RaylibLoop(host, log);
+        var loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+        if (script != null) loop.PlayScript(script);
 
         GameWindow.Open(Title);
         try
@@ -102,12 +103,41 @@ public static class DesktopApp
                 return 1;
             }
 
-            if (last) break;
+            if (last || loop.Script?.QuitRequested == true) break;
         }
 
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"[Desktop] Quit after {frame} frames, {loop.Scene.Stepper.BehindFrames} behind"));
+        var script = loop.Script;
+        if (script is { ErrorCount: > 0 })
+        {
+            log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"[Desktop] The input script reported {script.ErrorCount} error(s)"));
+            result = 1;
+        }
+        else if (script is { IsFinished: false, QuitRequested: false })
+        {
+            log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"[Desktop] The run ended at line {script.CurrentLine} of the input script"));
+        }
+
         return result;
+    }
+
+    private static InputScript? ReadScript(string path, Log log)
+    {
+        try
+        {
+            var script = InputScript.Parse(File.ReadAllText(path));
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"[Desktop] Playing {path}: {script.Commands.Count} command(s)"));
+            return script;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"[Desktop] The input script {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     private static IPreferences OpenPreferences(DesktopPaths paths, Log log) =>

@@ -8,11 +8,14 @@ public sealed class DesktopOptions
     /// <summary>The usage text printed for --help and after a bad option.</summary>
     public const string Usage =
         "Usage: Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--script FILE]\n" +
+        "               [--screenshot-dir DIR]\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the XDG folders\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, or when the window closes)\n" +
         "  --seed N           seed of the game's random generator (default: from the clock)\n" +
-        "  --script FILE      input script (reserved)\n";
+        "  --script FILE      play the input script FILE (wait, waituntil, axes, release, key, tap, click,\n" +
+        "                     clickat, screenshot, quit; one command a line, # comments)\n" +
+        "  --screenshot-dir DIR  folder for the script's 'screenshot NAME' pictures (default: the current one)\n";
 
     /// <summary>Folder that overrides both the save and the log folder, as an absolute path; null for XDG.</summary>
     public string? DataDir { get; private set; }
@@ -28,6 +31,9 @@ public sealed class DesktopOptions
 
     /// <summary>Absolute path of an input script, or null.</summary>
     public string? ScriptPath { get; private set; }
+
+    /// <summary>Absolute folder the input script's screenshots go to; the current folder unless given.</summary>
+    public string ScreenshotDir { get; private set; } = Directory.GetCurrentDirectory();
 
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -46,7 +52,7 @@ public sealed class DesktopOptions
                 continue;
             }
 
-            if (a is not ("--data-dir" or "--frames" or "--screenshot" or "--seed" or "--script"))
+            if (a is not ("--data-dir" or "--frames" or "--screenshot" or "--seed" or "--script" or "--screenshot-dir"))
             {
                 error = $"Unknown option: {a}";
                 return null;
@@ -71,6 +77,9 @@ public sealed class DesktopOptions
                     break;
                 case "--script":
                     o.ScriptPath = FullPath(v, a, ref error);
+                    break;
+                case "--screenshot-dir":
+                    o.ScreenshotDir = FullPath(v, a, ref error) ?? o.ScreenshotDir;
                     break;
                 case "--frames":
                     if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)

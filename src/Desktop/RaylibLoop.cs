@@ -43,6 +43,12 @@ public sealed class RaylibLoop
     /// <summary>The scene.</summary>
     public Scene Scene => host.Scene;
 
+    /// <summary>The input script played instead of the keyboard and mouse, or null.</summary>
+    public InputScriptPlayer? Script { get; private set; }
+
+    /// <summary>The folder the script's screenshots are saved to, as NAME.png.</summary>
+    public string ScriptScreenshotDir { get; init; } = Directory.GetCurrentDirectory();
+
     /// <summary>When false the frame rate stays uncapped (benchmarks); otherwise it follows the focus.</summary>
     public bool PaceFrames { get; init; } = true;
 
@@ -56,13 +62,21 @@ public sealed class RaylibLoop
         var scene = host.Scene;
         scene.Stepper.MaxStepsPerFrame = MaxFixedSteps;
         scene.Clock.MaxDelta = MaxFrameDelta;
-        host.InputSource = input;
+        host.InputSource = Script != null ? Script : input;
         scene.GetSystem<PreferencesFlushSystem>();
         UpdateScreen();
         sceneRenderer.Load();
         uiRenderer.Load(scene);
         DesktopAudio.Attach(scene);
         attached = true;
+    }
+
+    /// <summary>Plays a script instead of the keyboard and mouse, which take over once it has finished. Call before
+    /// <see cref="Attach"/>.</summary>
+    public InputScriptPlayer PlayScript(InputScript script)
+    {
+        Script = new InputScriptPlayer(script, host.Scene, input);
+        return Script;
     }
 
     /// <summary>Frees what <see cref="Attach"/> loaded.</summary>
@@ -75,8 +89,9 @@ public sealed class RaylibLoop
         sceneRenderer.Unload();
     }
 
-    /// <summary>Runs and draws one frame. With a screenshot path, the finished frame is saved there as a PNG before
-    /// it is shown; returns false only when that save failed.</summary>
+    /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script
+    /// asks for one, the finished frame is saved as a PNG before it is shown; returns false only when a save
+    /// failed.</summary>
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
@@ -88,6 +103,7 @@ public sealed class RaylibLoop
         var ok = true;
         try
         {
+            Script?.Advance(realDelta);
             host.Tick(realDelta);
         }
         catch (Exception e)
@@ -112,6 +128,8 @@ public sealed class RaylibLoop
         if (showFps) Raylib.DrawFPS(8, 8);
         failures = ok ? 0 : failures + 1;
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
+        if (Script != null && Script.TryTakeScreenshot(out var name))
+            saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
         Raylib.EndDrawing();
         if (PaceFrames) GameWindow.ApplyFrameRate();
         return saved;
