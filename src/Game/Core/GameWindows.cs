@@ -64,7 +64,8 @@ public static class GameWindows
     {
         if (skillUIWasOpen)
         {
-            if (savedBuilding != null && SkillBuildingUI is ISkillPanel skillPanel) skillPanel.SetBuilding(savedBuilding);
+            if (savedBuilding != null && SkillBuildingUI is ISkillPanel skillPanel)
+                skillPanel.SetBuilding(savedBuilding);
             SkillBuildingUI?.SetVisualState(true);
             return;
         }

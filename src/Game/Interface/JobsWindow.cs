@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Game.Core;
 using Game.Progression;
 
@@ -9,7 +10,7 @@ public sealed class JobsWindow : AWindow
     public override void OnAwake() => GameWindows.JobsWindow = this;
 
     /// <summary>The row that shows the job; false when there is none.</summary>
-    public bool TryGetJobUI(Job job, out JobUI? ui)
+    public bool TryGetJobUI(Job job, [NotNullWhen(true)] out JobUI? ui)
     {
         for (var i = 0; i < aUnlockableUis.Count; i++)
         {

@@ -11,7 +11,7 @@ namespace Game.Interface;
 
 /// <summary>The small panel that tells what is still needed to unlock the locked enemy or scene object the
 /// character stands at: a name line and a tip line, rebuilt each time it is shown.</summary>
-public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel
+public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel, ILockedObjectPanel
 {
     public const string EnemyTipFormat = "Kill {0} {1} more times to unlock";
     public const string ObjectTipFormat = "Get <sprite=\"Thinking\" name=\"Thinking\"> {0} level {1} for unlock";

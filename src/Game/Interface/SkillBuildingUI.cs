@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Math;
 using Engine.Time;
@@ -15,6 +16,8 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
 {
     public const string UseCaption = "USE";
     public const string StopCaption = "STOP";
+
+    private static readonly string[] SkillMemberNames = Enum.GetNames<SkillName>();
 
     private const string Green = "<color=green>";
     private const string EndColor = "</color>";
@@ -36,6 +39,10 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     public Image? non_activeBtnImage;
     public CanvasGroup? canvasGroup;
 
+    /// <summary>The skill's icon beside its name (a look of our own; the sheet holds one sprite per skill).</summary>
+    public Image? skillIcon;
+    public string skillIconSheet = "SkillIcons";
+
     private readonly TextBuilder text = new(96);
     private IBuilding? building;
     private Skill? boundSkill;
@@ -50,9 +57,9 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     private IAudioManager? audioManager;
     private bool waitingForShowcaseEnd;
     private bool isShowcaseActive;
-    private System.Numerics.Vector3 speedRestScale = System.Numerics.Vector3.One;
+    private Vector3 speedRestScale = Vector3.One;
     private Rgba speedRestColor = Rgba.White;
-    private System.Numerics.Vector3 masteryRestScale = System.Numerics.Vector3.One;
+    private Vector3 masteryRestScale = Vector3.One;
 
     private Action? deathHandler;
     private Action<SkillName>? skillDataHandler;
@@ -119,6 +126,8 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         }
 
         if (nameText != null) nameText.Text = building == null ? string.Empty : building.SkillName.ToLocalizedName();
+        if (skillIcon != null && building != null)
+            skillIcon.Sprite = Scene.Ui().Sprites.Get(skillIconSheet, SkillMemberNames[(int)building.SkillName]);
         if (descriptionText != null && boundSkill != null) descriptionText.Text = boundSkill.Description;
         boundSkill?.UpdateData();
     }

@@ -163,6 +163,9 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
         s.LevelUp();
         if (window is ISkillPanel panel && ReferenceEquals(GameValues.BuildingInUse, this) && SkillWorldUI != null)
             FlyStars(s, panel, prevPoints, applyCount);
+        else
+            // No star can fly, so none will land and apply the point: credit the level-up's mastery at once.
+            s.ApplyPendingMasteryPoints(prevPoints);
         levelUpEffect?.Play();
     }
 

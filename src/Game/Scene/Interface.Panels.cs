@@ -34,8 +34,15 @@ public static partial class InterfaceObjects
         var panel = o.AddComponent<SkillBuildingUI>();
         panel.canvasGroup = Group(o);
 
+        var icon = UiFactory.CreateImage(o, "Icon", Rgba.White, sprites.Get(Icons.SkillIcons, "Thinking"));
+        icon.Rect.AnchorAt(0, 1).At(18, -14).Sized(48, 48);
+        icon.CatchesInput = false;
+        panel.skillIcon = icon;
+        panel.skillIconSheet = Icons.SkillIcons;
         panel.nameText = TopLabel(o, "Name", string.Empty, 32, UiFactory.Accent, 14, 40);
+        panel.nameText.Rect.At(30, -12).Sized(-100, 36);
         panel.descriptionText = TopLabel(o, "Description", string.Empty, 20, UiFactory.TextDim, 54, 28);
+        panel.descriptionText.Rect.At(30, -48).Sized(-100, 26);
 
         var speed = Chip(o, "Speed", "Speed", 70);
         speed.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
@@ -55,9 +62,8 @@ public static partial class InterfaceObjects
         panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
             HorizontalAlignment.Right);
         panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);
-        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -246)
+        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
             .Sized(-40, 16);
-        panel.progressMasteryImage.Rect.ParentRect!.PivotAt(0.5f, 0.5f).At(0, -254);
 
         var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
             out var idle, out var running, out var caption);
@@ -79,8 +85,7 @@ public static partial class InterfaceObjects
         icon.Rect.AnchorAt(0, 1).At(20, -14).Sized(40, 40);
         icon.CatchesInput = false;
         panel.nameText = TopLabel(o, "Name", string.Empty, 32, Danger, 14, 40);
-        panel.nameText.Rect.Stretch(70, 20, 14, 0);
-        panel.nameText.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(25, -14).Sized(-90, 40);
+        panel.nameText.Rect.At(25, -14).Sized(-90, 40);
 
         panel.dpsText = StatChip(o, "Damage", "Damage", 0, 0);
         panel.healthText = StatChip(o, "Health", "Health", 1, 0);

@@ -18,6 +18,7 @@ public sealed class SkillBuildingUITests
         var panel = ui.Skill;
         Assert.Equal("Workbench", panel.nameText!.Text);
         Assert.Equal("Unlocks new buildings and skills.", panel.descriptionText!.Text);
+        Assert.Equal("Thinking", panel.skillIcon!.Sprite!.Name);
         Assert.Equal("0.99/s.", panel.speedText!.Text);
         Assert.Equal("5.00/s.", panel.lossText!.Text);
         Assert.Equal("3.50 / 5.00 <sprite=\"Level\" name=\"Level\">", panel.progressText!.Text);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Math;
 using Game.Core;
 using Game.Core.Slots;
 using Game.Interface;
@@ -94,6 +96,14 @@ public sealed class WindowButtonsTests
     private sealed class CameraRig : Component, ICameraController
     {
         public int Skips { get; private set; }
+
+        public bool IsShowcaseActive => false;
+
+        public void PlayShowcaseUnified(bool unlockState, Transform? focus, Vector3 offsetOverride, float customFov,
+            float moveInDuration, float holdDuration, float moveOutDuration, Action<bool>? onArrive,
+            Action? onComplete, Component? source, bool restoreWindows, bool requireManualComplete)
+        {
+        }
 
         public void SkipShowcase()
         {

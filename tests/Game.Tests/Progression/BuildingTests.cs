@@ -189,13 +189,15 @@ public sealed class BuildingTests
         Assert.Equal(1f + applied, thinking.RawMasteryPoints, 4);
     }
 
-    [Fact]
-    public void Without_flying_icons_a_level_up_applies_its_mastery_point_at_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_flying_icons_or_a_label_a_level_up_applies_its_mastery_point_at_once(bool withLabel)
     {
         var stage = WorldStage.Build();
         var thinking = stage.Skill(SkillName.Thinking);
         var building = stage.BuildingOf(SkillName.Thinking);
-        building.SkillWorldUI = new Label();
+        building.SkillWorldUI = withLabel ? new Label() : null;
         stage.StandAt(building);
         thinking.SetActiveState(true);
         thinking.XP_Current = thinking.XP_Capacity;
