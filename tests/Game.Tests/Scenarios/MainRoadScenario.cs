@@ -17,7 +17,7 @@ public sealed class MainRoadScenario
     {
         // A fresh game on an empty save.
         var prefs = new InMemoryPreferences();
-        var game = RoadGame.Start(prefs).WithBuildingLabel();
+        var game = RoadGame.Start(prefs);
         var thinking = game.Thinking;
         var caution = GameValues.ExistingSkills.First(s => s.SkillName == SkillName.Caution);
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
@@ -49,14 +49,14 @@ public sealed class MainRoadScenario
         game.SkipShowcase("the second building's unlock showcase");
         Assert.True(thinking.IsActive);
         Assert.True(game.Panel.IsVisible);
-        game.Host.RunUntil(() => thinking.RawMasteryPoints >= 1f, 3f, "the level-up's mastery star lands");
+        game.Host.RunUntil(() => thinking.RawMasteryPoints >= 1f, 3f, "the level-up's mastery point arrives");
 
         // Level 2 unlocks the first job at the notebook.
         game.Host.RunUntil(() => thinking.Level == 2, 15f, "training reaches level 2");
         Assert.True(begar.IsUnlocked);
         game.SkipShowcase("the notebook's unlock showcase");
         Assert.True(thinking.IsActive);
-        game.Host.RunUntil(() => thinking.RawMasteryPoints >= 2f, 3f, "the second mastery star lands");
+        game.Host.RunUntil(() => thinking.RawMasteryPoints >= 2f, 3f, "the second mastery point arrives");
 
         // Training on, DL climbs to its cap and the lava takes the character.
         var player = game.Player;
@@ -125,7 +125,7 @@ public sealed class MainRoadScenario
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level >= Engine.Diagnostics.LogLevel.Warning);
 
         // The restart of the game: a new host over the same saves.
-        game = RoadGame.Start(prefs).WithBuildingLabel();
+        game = RoadGame.Start(prefs);
         thinking = game.Thinking;
         Assert.Equal((0, 1, 0f), (thinking.Level, thinking.MasteryLevel, GameValues.Current_DL));
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));

@@ -26,14 +26,6 @@ internal sealed class RoadGame
         NoteBook = (NoteBook)GameValues.GetNoteBook()!;
     }
 
-    /// <summary>Gives the first building a world label when the scene has none: mastery stars start from it, and
-    /// without stars a level-up's mastery point never lands.</summary>
-    public RoadGame WithBuildingLabel()
-    {
-        Building.SkillWorldUI ??= new LabelStandIn(Building);
-        return this;
-    }
-
     public HeadlessHost Host { get; }
     public Player Player { get; }
     public Skill Thinking { get; }
