@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Navigation;
 using Engine.UI;
 using Game.Core;
+using Game.Interface;
 using Game.World.Character;
 using Game.World.Enemies;
 
@@ -37,6 +38,11 @@ public static class Actors
         var ring = stick.Background!;
         ring.AnchorAt(0, 0).At(170, 170);
         ring.Pivot = new Vector2(0.5f);
+        var fade = stick.SceneObject.AddComponent<JoystickFade>();
+        fade.joystick = stick;
+        fade.group = ring.SceneObject.AddComponent<CanvasGroup>();
+        fade.group.BlocksInput = false;
+        fade.group.Alpha = fade.idleAlpha;
 
         var spawn = tower.FindChild(Scenery.RespawnPointName)!.Transform; // made by the scenery
         PlayerFactory.Build(scene, spawn.Position, stick, spawn);

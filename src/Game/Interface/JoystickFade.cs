@@ -1,0 +1,42 @@
+using Engine.Core;
+using Engine.Math;
+using Engine.Time;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.Interface;
+
+/// <summary>Keeps the on-screen stick out of the way: faint while nobody holds it, bright while held, and gone
+/// while the camera shows something, when walking does nothing.</summary>
+public sealed class JoystickFade : Component, IUpdate
+{
+    public OnScreenJoystick? joystick;
+    public CanvasGroup? group;
+    public float idleAlpha = 0.35f;
+    public float fadeSpeed = 4f;
+
+    private Action? onShowcaseBegin;
+    private Action? onShowcaseEnd;
+    private bool inShowcase;
+
+    protected override void OnCreated()
+    {
+        onShowcaseBegin = () => inShowcase = true;
+        onShowcaseEnd = () => inShowcase = false;
+        GameEvents.OnShowcaseBegin += onShowcaseBegin;
+        GameEvents.OnShowcaseEnd += onShowcaseEnd;
+    }
+
+    protected override void OnRemoved()
+    {
+        GameEvents.OnShowcaseBegin -= onShowcaseBegin;
+        GameEvents.OnShowcaseEnd -= onShowcaseEnd;
+    }
+
+    public void Update(in FrameTime time)
+    {
+        if (group == null || joystick == null) return;
+        var target = inShowcase ? 0f : joystick.IsHeld ? 1f : idleAlpha;
+        group.Alpha = MathX.MoveTowards(group.Alpha, target, fadeSpeed * time.UnscaledDelta);
+    }
+}
