@@ -73,6 +73,8 @@ public static partial class InterfaceObjects
         column.AnchorAt(1, 0.5f).At(-20, 60).Sized(72, 400);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
+        AddWindowButton(column.SceneObject, nameof(JobsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
+            nameof(JobsWindow)));
     }
 
     // A caption in dim text on the left and a value on the right, on a raised rounded plate.
