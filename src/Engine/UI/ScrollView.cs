@@ -150,6 +150,9 @@ public sealed class ScrollView : Component, IUiDragHandler, IUiWheelHandler
     internal void Step(float realDelta)
     {
         if (dragging || Content == null || realDelta <= 0) return;
+        // PERF: a hidden view (a closed window) needs no clamping; it is clamped again once shown.
+        CanvasGroup.Effective(SceneObject, out var alpha, out _, out _);
+        if (alpha <= 0f) return;
         if (velocity.LengthSquared() > 1f)
         {
             var d = velocity * realDelta;

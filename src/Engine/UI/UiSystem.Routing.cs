@@ -14,6 +14,11 @@ public sealed partial class UiSystem
     private Vector2 pressPosition;
     private bool dragging;
     private bool eligibleForClick;
+    private int idleFrames = IdleHitTestInterval;
+
+    /// <summary>While the pointer rests, hit-testing runs only every this many frames, to keep hover current when
+    /// the interface moves under a still pointer.</summary>
+    public const int IdleHitTestInterval = 6;
 
     /// <summary>True when the pointer is over an element that catches input (as of this frame's routing).</summary>
     public bool PointerOverUi { get; private set; }
@@ -28,9 +33,24 @@ public sealed partial class UiSystem
     {
         var input = Scene.Input;
         var pos = input.PointerPosition;
-        Walk(draw: false);
         IUiCamera? hitCamera = null;
-        var hit = input.PointerInside ? HitTest(pos, out hitCamera) : null;
+        UiGraphic? hit;
+        // PERF: walking the whole tree is most of the interface's frame cost; a resting pointer with no button
+        // held cannot press, drag or scroll, so its hover is refreshed only now and then.
+        var resting = input.PointerDelta == Vector2.Zero && input.Wheel == 0 && !input.IsDown(PointerButton.Left) &&
+                      !input.WasPressed(PointerButton.Left) && !input.WasReleased(PointerButton.Left) &&
+                      (HoveredGraphic == null || HoveredGraphic.IsActiveAndEnabled);
+        if (resting && ++idleFrames < IdleHitTestInterval)
+        {
+            hit = HoveredGraphic;
+        }
+        else
+        {
+            idleFrames = 0;
+            Walk(draw: false);
+            hit = input.PointerInside ? HitTest(pos, out hitCamera) : null;
+        }
+
         HoveredGraphic = hit;
         PointerOverUi = hit != null;
 

@@ -49,6 +49,24 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void A_resting_pointer_sees_a_blocker_that_appears_under_it_and_a_click_never_uses_a_stale_hit()
+    {
+        var (host, f) = Build();
+        host.Input.MovePointer(new Vector2(640, 360));
+        host.Step(2);
+        var ui = host.Scene.Ui();
+        Assert.Same(f.Play.TargetGraphic, ui.HoveredGraphic);
+
+        f.Blocker.SceneObject.SetActive(true);
+        host.Step(UiSystem.IdleHitTestInterval);
+        Assert.Same(f.Blocker, ui.HoveredGraphic);
+
+        f.Blocker.SceneObject.SetActive(false);
+        host.Click(new Vector2(640, 360));
+        Assert.Equal(["play"], f.Clicks);
+    }
+
+    [Fact]
     public void A_click_reaches_the_topmost_button_only()
     {
         var (host, f) = Build();
