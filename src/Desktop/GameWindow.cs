@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop;
@@ -23,30 +24,64 @@ public static class GameWindow
 
     private static int appliedFps = -1;
 
-    /// <summary>Opens the window. raylib's own log is cut to warnings, which go to stdout.</summary>
-    public static void Open(string title, bool limitFrameRate = true)
+    /// <summary>Opens the window. raylib's own log is cut to warnings, which go to stdout. With
+    /// <see cref="Antialiasing.Auto"/> the window gets 4× multisampling unless its GL is a software rasteriser,
+    /// where multisampling costs more than the rest of the frame.</summary>
+    public static void Open(string title, bool limitFrameRate = true, Antialiasing antialiasing = Antialiasing.Auto)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Always-run keeps the loop going while minimised; raylib would otherwise stall in EndDrawing.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         // raylib crashes inside InitWindow when there is no display; say so instead.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display (DISPLAY is not set); run under a desktop or xvfb-run");
-        Raylib.InitWindow(StartWidth, StartHeight, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
-        Raylib.SetWindowMinSize(320, 180);
-        // Esc belongs to the game (it closes windows); only the window's close button quits.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        // The renderer is known only once a context exists, and multisampling is fixed when it is made; raylib
+        // keeps config flags across windows, so the first, hidden window goes without it and a second one, on
+        // hardware, adds it.
+        var probe = antialiasing == Antialiasing.Auto;
+        Init(title, antialiasing == Antialiasing.On, hidden: probe);
+        Renderer = GlInfo.Renderer() ?? "unknown";
+        SoftwareRenderer = GlInfo.IsSoftware(Renderer);
+        if (probe && !SoftwareRenderer)
+        {
+            Raylib.CloseWindow();
+            Init(title, multisample: true, hidden: true);
+        }
+
+        if (probe) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var samples = GlInfo.Samples();
+        Multisampled = samples < 0 ? Raylib.IsWindowState(ConfigFlags.Msaa4xHint) : samples > 1;
         appliedFps = -1;
         if (limitFrameRate) ApplyFrameRate();
         else Raylib.SetTargetFPS(0);
     }
 
+    /// <summary>The GL renderer string of the open window ("unknown" when it could not be read).</summary>
+    public static string Renderer { get; private set; } = "unknown";
+
+    /// <summary>True when the window's GL runs on the CPU (Mesa llvmpipe and the like).</summary>
+    public static bool SoftwareRenderer { get; private set; }
+
+    /// <summary>True when the window's framebuffer is multisampled.</summary>
+    public static bool Multisampled { get; private set; }
+
     /// <summary>Closes the window.</summary>
     public static void Close()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    private static void Init(string title, bool multisample, bool hidden)
+    {
+        // Always-run keeps the loop going while minimised; raylib would otherwise stall in EndDrawing.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
+        Raylib.SetWindowMinSize(320, 180);
+        // Esc belongs to the game (it closes windows); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     /// <summary>Lowers the frame rate while the window is unfocused or minimised, and restores it.</summary>

@@ -115,7 +115,6 @@ public sealed class RaylibLoop
         Raylib.BeginDrawing();
         try
         {
-            GameWindow.DrawBackdrop();
             sceneRenderer.Draw3D(host.Scene);
             uiRenderer.Draw(host.Scene);
         }

@@ -5,12 +5,13 @@ namespace Desktop.Rendering;
 /// <summary>One compiled program with a raylib material on it and the uniform locations we feed.</summary>
 internal sealed class GpuProgram
 {
-    public GpuProgram(string fragment)
+    public GpuProgram(string fragment, string vertex = ShaderSources.Vertex)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
-        LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        ViewProj = Raylib.GetShaderLocation(Shader, "viewProj");
+        ToLight = Raylib.GetShaderLocation(Shader, "toLight");
         LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         SkyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
         GroundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
@@ -31,7 +32,6 @@ internal sealed class GpuProgram
         GlowStrength = Raylib.GetShaderLocation(Shader, "glowStrength");
         ShadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         LightVP = Raylib.GetShaderLocation(Shader, "lightVP");
-        ShadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         ShadowOn = Raylib.GetShaderLocation(Shader, "shadowOn");
     }
 
@@ -40,7 +40,8 @@ internal sealed class GpuProgram
     // A field, so that the albedo colour can be set in place before each draw.
     public Material Material;
 
-    public int LightDir { get; }
+    public int ViewProj { get; }
+    public int ToLight { get; }
     public int LightColor { get; }
     public int SkyAmbient { get; }
     public int GroundAmbient { get; }
@@ -61,7 +62,6 @@ internal sealed class GpuProgram
     public int GlowStrength { get; }
     public int ShadowMap { get; }
     public int LightVP { get; }
-    public int ShadowTexel { get; }
     public int ShadowOn { get; }
 
     /// <summary>Frees the program; the material's default maps go with it.</summary>

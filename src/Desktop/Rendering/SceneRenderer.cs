@@ -9,25 +9,73 @@ namespace Desktop.Rendering;
 
 /// <summary>Draws the 3D scene (meshes, particles, lines) through raylib. Our world is left-handed and raylib's
 /// right-handed, so z is mirrored once, in every matrix and point handed over; a mesh is drawn with
-/// transpose(mirror × world × mirror), the transpose being the row- versus column-vector boundary. Opaque meshes
-/// go first, then lines, then transparent meshes back to front, then particles.</summary>
+/// mirror × world × mirror. Opaque lit meshes, nearly all of the scene, are merged into one buffer per pass (the
+/// shadow map's, the view's) and drawn nearest first after a depth-only pass of the big ones, so each pixel is
+/// shaded about once; the other opaque meshes follow one by one, then lines, then transparent meshes back to
+/// front, then particles. What lies wholly behind a wide level floor seen from above (the tower's floors under
+/// its roof and under the lava) is skipped.</summary>
 public sealed unsafe class SceneRenderer
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     // The shadow map covers a square of this half size around the point the camera looks at.
-    private const int ShadowSize = 2048;
+    private const int ShadowSize = 1024;
     private const float ShadowHalfExtent = 26f;
     private const float ShadowLightDistance = 80f;
     private const int ShadowSlot = 10;
 
+    // How far along the light a caster's shadow is followed when deciding it falls only where nobody looks.
+    private const float ShadowReach = ShadowLightDistance * 1.5f;
+
+    private const uint GlTexture2D = 0x0DE1;
+    private const uint GlTextureCompareMode = 0x884C;
+    private const uint GlTextureCompareFunc = 0x884D;
+    private const int GlCompareRefToTexture = 0x884E;
+    private const int GlLessOrEqual = 0x0203;
+
+    // Projected radii, in pixels of the view or texels of the shadow map, above which a finer mesh is used.
+    private const float FineDetail = 32f;
+    private const float MiddleDetail = 8f;
+
+    // Outlines in the shadow map, softened by its filter, get by with coarser meshes than on screen.
+    private const float ShadowDetailScale = 0.25f;
+
+    // Meshes smaller than this on screen are not drawn; those at least this big in their second-largest size
+    // also go into the depth-only pass, where little ones would cost more triangles than they save pixels.
+    private const float MinPixels = 0.5f;
+    private const float OccluderPixels = 32f;
+
+    // Below this smoothness highlights and rims stay too faint to see; such surfaces take the cheaper program.
+    private const float ShinyFrom = 0.2f;
+
+    // Triangle groups of the view's batch.
+    private const int Matte = 0;
+    private const int Shiny = 1;
+    private const int Occluders = 2;
+
     private readonly RenderList list = new();
     private readonly GpuProgram?[] programs = new GpuProgram?[5];
+    private readonly FloorOccluders floors = new();
+    private readonly MeshData[] cylinders = [MeshData.Cylinder(24), MeshData.Cylinder(12), MeshData.Cylinder(6)];
+    private readonly MeshData[] spheres = [MeshData.Sphere(16, 24), MeshData.Sphere(8, 12), MeshData.Sphere(5, 8)];
+    private readonly MeshData cubeData = MeshData.Cube();
+    private readonly MeshData planeData = MeshData.Plane();
+    private readonly MeshData quadData = MeshData.Quad();
+    private MeshBatch? viewBatch;
+    private MeshBatch? shadowBatch;
+    private int[] order = new int[256];
+    private float[] keys = new float[256];
+    private int[] others = new int[64];
+    private float[] otherKeys = new float[64];
+    private int otherCount;
     private Mesh cube;
     private Mesh sphere;
     private Mesh cylinder;
     private Mesh plane;
     private Texture2D particleTexture;
+    private Texture2D flowNoise;
+    private GpuProgram? shiny;
+    private GpuProgram? matte;
     private GpuProgram? depthProgram;
     private RenderTexture2D shadowTarget;
     private bool shadowsReady;
@@ -36,12 +84,18 @@ public sealed unsafe class SceneRenderer
     private Matrix4x4 capsuleTop;
     private Matrix4x4 capsuleBottom;
     private Matrix4x4 lightViewProjection;
+    private Camera3D lightCamera;
+    private delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
     private bool loaded;
 
     /// <summary>Loads meshes and shaders; call once after the window exists.</summary>
     public void Load()
     {
         if (loaded) return;
+        var drawElements = GlInfo.DrawElements();
+        if (drawElements == null) throw new InvalidOperationException("glDrawElements could not be found");
+        viewBatch = new MeshBatch(drawElements);
+        shadowBatch = new MeshBatch(drawElements);
         cube = Raylib.GenMeshCube(1f, 1f, 1f);
         sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
@@ -57,7 +111,11 @@ public sealed unsafe class SceneRenderer
         programs[(int)ShaderKind.Transparent] = new GpuProgram(ShaderSources.Transparent);
         programs[(int)ShaderKind.FillClip] = new GpuProgram(ShaderSources.FillClip);
         programs[(int)ShaderKind.Flow] = new GpuProgram(ShaderSources.Flow);
-        depthProgram = new GpuProgram(ShaderSources.Depth);
+        LoadFlowNoise(programs[(int)ShaderKind.Flow]!);
+        shiny = new GpuProgram(ShaderSources.LitMerged, ShaderSources.MergedVertex);
+        matte = new GpuProgram(ShaderSources.MatteMerged, ShaderSources.MergedVertex);
+        depthProgram = new GpuProgram(ShaderSources.Depth, ShaderSources.MergedDepthVertex);
+        colorMask = GlInfo.ColorMask();
         LoadShadowTarget();
 
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255),
@@ -68,39 +126,52 @@ public sealed unsafe class SceneRenderer
         loaded = true;
     }
 
-    /// <summary>Mesh draws in the last frame (a capsule counts three).</summary>
+    /// <summary>Mesh draw calls in the last frame, shadow pass included.</summary>
     public int MeshDraws { get; private set; }
 
     /// <summary>Draws the scene's 3D content; call between BeginDrawing and the UI pass. Clears the frame to the
-    /// main camera's clear colour first, unless that colour is fully transparent; without a main camera it draws
-    /// nothing and leaves the frame as it is.</summary>
+    /// main camera's clear colour first, unless that colour is fully transparent; otherwise, and without a main
+    /// camera, it draws the window's backdrop, and without a main camera nothing else.</summary>
     public void Draw3D(Scene scene)
     {
         scene.CollectRender(list);
         MeshDraws = 0;
+        var clears = loaded && list.HasCamera && list.Camera.ClearColor.A > 0f;
+        // Painting the backdrop under a frame that is cleared anyway would cost a full screen of pixels.
+        if (!clears) GameWindow.DrawBackdrop();
         if (!loaded || !list.HasCamera) return;
 
         var view = list.Camera;
-        var shadowed = shadowsReady && DrawShadowPass(view);
-        if (view.ClearColor.A > 0f) Raylib.ClearBackground(ToColor(view.ClearColor.WithAlpha(1f)));
+        var width = System.Math.Max(1, Raylib.GetRenderWidth());
+        var height = System.Math.Max(1, Raylib.GetRenderHeight());
+        floors.Find(list.Opaque, view.Position);
+        var shadowed = shadowsReady && PrepareShadow(view);
+        // The shadow pass goes first, so the rasteriser works on it while the view is being prepared.
+        if (shadowed) DrawShadowPass();
+        PrepareView(view, width, height);
+        SetFrameUniforms(M(view.Position), shadowed);
+        if (clears) Raylib.ClearBackground(ToColor(view.ClearColor.WithAlpha(1f)));
 
         var eye = M(view.Position);
         var camera = new Camera3D(eye, M(view.Position + view.Forward), M(view.Up), view.FieldOfView,
             CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
-        var width = System.Math.Max(1, Raylib.GetRenderWidth());
-        var height = System.Math.Max(1, Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * MathX.Deg2Rad,
             width / (double)height, view.Near, view.Far));
 
-        SetFrameUniforms(eye, shadowed);
-
-        var frustum = new ViewFrustum(view, width / (float)height);
-        var opaque = list.Opaque;
-        for (var i = 0; i < opaque.Length; i++)
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        if (colorMask != null)
         {
-            if (frustum.Intersects(opaque[i].Bounds)) DrawMesh(in opaque[i]);
+            // Depth first: the lit pass then shades each pixel once, whatever order the meshes come in.
+            colorMask(0, 0, 0, 0);
+            DrawBatch(viewBatch!, Occluders, depthProgram, viewProjection);
+            colorMask(1, 1, 1, 1);
         }
+
+        DrawBatch(viewBatch!, Matte, matte, viewProjection);
+        DrawBatch(viewBatch!, Shiny, shiny, viewProjection);
+        var opaque = list.Opaque;
+        for (var k = 0; k < otherCount; k++) DrawMesh(in opaque[others[k]]);
 
         DrawLines(view);
         Rlgl.DrawRenderBatchActive();
@@ -108,10 +179,12 @@ public sealed unsafe class SceneRenderer
         var transparent = list.Transparent;
         if (transparent.Length > 0)
         {
+            var frustum = new BoxFrustum(view, width / (float)height);
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparent.Length; i++)
             {
-                if (frustum.Intersects(transparent[i].Bounds)) DrawMesh(in transparent[i]);
+                ref readonly var cmd = ref transparent[i];
+                if (frustum.Intersects(cmd.Bounds) && !floors.Hides(frustum.BelowTop(cmd.Bounds))) DrawMesh(in cmd);
             }
 
             Rlgl.EnableDepthMask();
@@ -135,9 +208,16 @@ public sealed unsafe class SceneRenderer
         Raylib.UnloadMesh(sphere);
         Raylib.UnloadMesh(cylinder);
         Raylib.UnloadMesh(plane);
+        viewBatch?.Unload();
+        shadowBatch?.Unload();
         Raylib.UnloadTexture(particleTexture);
+        Raylib.UnloadTexture(flowNoise);
         depthProgram?.Unload();
         depthProgram = null;
+        shiny?.Unload();
+        shiny = null;
+        matte?.Unload();
+        matte = null;
         if (shadowsReady)
         {
             Rlgl.UnloadFramebuffer(shadowTarget.Id);
@@ -154,8 +234,33 @@ public sealed unsafe class SceneRenderer
         loaded = false;
     }
 
+    // The flow program reads the noise as its albedo texture, which raylib binds with every draw.
+    private void LoadFlowNoise(GpuProgram flow)
+    {
+        var texels = FlowNoise.Build();
+        fixed (byte* data = texels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = FlowNoise.Size,
+                Height = FlowNoise.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayscale,
+            };
+            flowNoise = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref flowNoise);
+        Raylib.SetTextureFilter(flowNoise, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(flowNoise, TextureWrap.Repeat);
+        flow.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = flowNoise;
+    }
+
     private void LoadShadowTarget()
     {
+        var texParameteri = GlInfo.TexParameteri();
+        if (texParameteri == null) return;
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return;
         var depth = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
@@ -170,18 +275,29 @@ public sealed unsafe class SceneRenderer
             Depth = new Texture2D { Id = depth, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
         };
         shadowsReady = complete;
-        if (!complete)
+        if (complete)
+        {
+            // Compared reads with a linear filter: the map does the four-texel blend of the comparisons itself.
+            Rlgl.EnableTexture(depth);
+            texParameteri(GlTexture2D, GlTextureCompareMode, GlCompareRefToTexture);
+            texParameteri(GlTexture2D, GlTextureCompareFunc, GlLessOrEqual);
+            Rlgl.DisableTexture();
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        }
+        else
         {
             Rlgl.UnloadFramebuffer(fbo);
             Rlgl.UnloadTexture(depth);
         }
     }
 
-    // Renders the opaque lit meshes' depth as the light sees them, around the point the camera looks at.
-    private bool DrawShadowPass(in CameraView view)
+    // Places the light's box around the point the camera looks at and gathers the casters inside it.
+    private bool PrepareShadow(in CameraView view)
     {
-        var depth = depthProgram;
-        if (depth == null) return false;
+        if (depthProgram == null) return false;
         var dir = list.Lighting.Direction;
         if (dir.LengthSquared() < 1e-6f) return false;
         dir = Vector3.Normalize(dir);
@@ -196,41 +312,200 @@ public sealed unsafe class SceneRenderer
         var z = Vector3.Dot(focus, dir);
         focus = (right * x) + (lightUp * y) + (dir * z);
 
-        var lightCamera = new Camera3D(M(focus - (dir * ShadowLightDistance)), M(focus), M(lightUp),
+        lightCamera = new Camera3D(M(focus - (dir * ShadowLightDistance)), M(focus), M(lightUp),
             ShadowHalfExtent * 2f, CameraProjection.Orthographic);
-        Raylib.BeginTextureMode(shadowTarget);
-        Rlgl.ClearColor(255, 255, 255, 255);
-        Rlgl.ClearScreenBuffers();
-        Raylib.BeginMode3D(lightCamera);
-        var projection = Raymath.MatrixOrtho(-ShadowHalfExtent, ShadowHalfExtent, -ShadowHalfExtent,
-            ShadowHalfExtent, 1.0, ShadowLightDistance * 2.5);
-        Rlgl.SetMatrixProjection(projection);
-        lightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), projection);
-        Rlgl.SetCullFace(1);
+        var lightView = Raymath.MatrixLookAt(lightCamera.Position, lightCamera.Target, lightCamera.Up);
+        lightViewProjection = Raymath.MatrixMultiply(lightView, LightProjection());
+
+        // Only casters inside the light's box matter; its depth range is long enough for anything in it.
+        var batch = shadowBatch!;
+        batch.Clear();
         var opaque = list.Opaque;
         for (var i = 0; i < opaque.Length; i++)
         {
             ref readonly var cmd = ref opaque[i];
             if (cmd.Shader != ShaderKind.Lit) continue;
-            // Only casters inside the light's box matter; its depth range is long enough for anything in it.
-            var offset = cmd.Bounds.Center - focus;
-            var radius = cmd.Bounds.Extents.Length();
+            var b = cmd.Bounds;
+            var offset = b.Center - focus;
+            var radius = b.Extents.Length();
             if (MathF.Abs(Vector3.Dot(offset, right)) > ShadowHalfExtent + radius) continue;
             if (MathF.Abs(Vector3.Dot(offset, lightUp)) > ShadowHalfExtent + radius) continue;
-            DrawGeometry(in cmd, depth);
+            // A caster under a texel across leaves no shadow worth its triangles.
+            if (MaxExtent(b) * 2f < texel) continue;
+            if (floors.Hides(b, dir * ShadowReach)) continue;
+            AddMesh(batch, in cmd, ShadowDetailScale / texel, lit: false, occluder: false);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
+        batch.Upload();
+        return true;
+    }
+
+    private static Matrix4x4 LightProjection() => Raymath.MatrixOrtho(-ShadowHalfExtent, ShadowHalfExtent,
+        -ShadowHalfExtent, ShadowHalfExtent, 1.0, ShadowLightDistance * 2.5);
+
+    // Culls and orders the view's opaque meshes: lit ones into the merged batch, the rest into a list, both
+    // nearest first by the distance to the nearest point of their bounds.
+    private void PrepareView(in CameraView view, int width, int height)
+    {
+        var frustum = new BoxFrustum(view, width / (float)height);
+        var pixelsPerUnit = height / (2f * MathF.Tan(view.FieldOfView * 0.5f * MathX.Deg2Rad));
+        var opaque = list.Opaque;
+        if (order.Length < opaque.Length)
+        {
+            order = new int[opaque.Length * 2];
+            keys = new float[opaque.Length * 2];
+        }
+
+        var n = 0;
+        otherCount = 0;
+        var eye = view.Position;
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            var b = opaque[i].Bounds;
+            if (!frustum.Intersects(b) || floors.Hides(frustum.BelowTop(b))) continue;
+            var key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
+            if (opaque[i].Shader == ShaderKind.Lit)
+            {
+                keys[n] = key;
+                order[n++] = i;
+                continue;
+            }
+
+            if (otherCount == others.Length)
+            {
+                Array.Resize(ref others, otherCount * 2);
+                Array.Resize(ref otherKeys, otherCount * 2);
+            }
+
+            otherKeys[otherCount] = key;
+            others[otherCount++] = i;
+        }
+
+        Array.Sort(keys, order, 0, n);
+        Array.Sort(otherKeys, others, 0, otherCount);
+        var batch = viewBatch!;
+        batch.Clear();
+        for (var k = 0; k < n; k++)
+        {
+            ref readonly var cmd = ref opaque[order[k]];
+            var e = cmd.Bounds.Extents;
+            var largest = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
+            var scale = pixelsPerUnit / MathF.Max(cmd.Distance, largest);
+            if (largest * scale < MinPixels) continue;
+            var middle = e.X + e.Y + e.Z - largest - MathF.Min(e.X, MathF.Min(e.Y, e.Z));
+            AddMesh(batch, in cmd, scale, lit: true, occluder: middle * scale >= OccluderPixels);
+        }
+
+        batch.Upload();
+    }
+
+    // The mesh detail follows the radius of the round shapes on screen (or in the shadow map): pixelsPerUnit is
+    // the scale at the shape's distance.
+    private void AddMesh(MeshBatch batch, in MeshCommand cmd, float pixelsPerUnit, bool lit, bool occluder)
+    {
+        var world = cmd.World;
+        switch (cmd.Primitive)
+        {
+            case Primitive.Cube:
+                Add(batch, cubeData, in cmd, world, lit, occluder);
+                break;
+            case Primitive.Sphere:
+                var across = MathF.Max(AxisLength(world, 0), MathF.Max(AxisLength(world, 1), AxisLength(world, 2)));
+                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit, occluder);
+                break;
+            case Primitive.Cylinder:
+                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit, occluder);
+                break;
+            case Primitive.Capsule:
+                var d = Detail(RoundRadius(world) * pixelsPerUnit);
+                Add(batch, cylinders[d], in cmd, world, lit, occluder);
+                Add(batch, spheres[d], in cmd, capsuleTop * world, lit, occluder);
+                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit, occluder);
+                break;
+            case Primitive.Plane:
+                Add(batch, planeData, in cmd, world, lit, occluder);
+                break;
+            case Primitive.Quad:
+                Add(batch, quadData, in cmd, world, lit, occluder);
+                break;
+        }
+    }
+
+    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit,
+        bool occluder)
+    {
+        var model = Mirrored(world);
+        var mirrored = model.GetDeterminant() < 0f;
+        if (!lit)
+        {
+            batch.AddTriangles(0, mesh, batch.AddVertices(mesh, model, false, 0, 0), mirrored);
+            return;
+        }
+
+        var smoothness = cmd.GetFloat("_Smoothness");
+        var e = cmd.GetColor("_EmissionColor");
+        var c = cmd.Color;
+        var first = batch.AddVertices(mesh, model, true, Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness));
+        batch.AddTriangles(smoothness >= ShinyFrom ? Shiny : Matte, mesh, first, mirrored);
+        if (occluder) batch.AddTriangles(Occluders, mesh, first, mirrored);
+    }
+
+    private static uint Pack(float r, float g, float b, float a) =>
+        Byte(r) | ((uint)Byte(g) << 8) | ((uint)Byte(b) << 16) | ((uint)Byte(a) << 24);
+
+    // Radius of a cylinder around its own y axis.
+    private static float RoundRadius(in Matrix4x4 world) => MathF.Max(AxisLength(world, 0), AxisLength(world, 2)) * 0.5f;
+
+    private static float AxisLength(in Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
+
+    private static int Detail(float projectedRadius) =>
+        projectedRadius > FineDetail ? 0 : projectedRadius > MiddleDetail ? 1 : 2;
+
+    private static float MaxExtent(in Bounds b) => MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z));
+
+    // Mirror × m × mirror: the entries that mix z with another axis change sign.
+    private static Matrix4x4 Mirrored(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
+
+    // Renders the casters' depth as the light sees them.
+    private void DrawShadowPass()
+    {
+        Raylib.BeginTextureMode(shadowTarget);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Raylib.BeginMode3D(lightCamera);
+        Rlgl.SetMatrixProjection(LightProjection());
+        DrawBatch(shadowBatch!, 0, depthProgram, lightViewProjection);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        return true;
+    }
+
+    private void DrawBatch(MeshBatch batch, int group, GpuProgram? program, Matrix4x4 viewProjection)
+    {
+        if (program == null || batch.Triangles(group) == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValueMatrix(program.Shader, program.ViewProj, viewProjection);
+        MeshDraws += batch.Draw(group);
+        Rlgl.DisableShader();
     }
 
     private void SetFrameUniforms(Vector3 eye, bool shadowed)
     {
         var l = list.Lighting;
-        var lightDir = M(l.Direction);
+        var toLight = l.Direction.LengthSquared() > 1e-12f ? -Vector3.Normalize(M(l.Direction)) : Vector3.UnitY;
         var lightColor = Rgb(l.Color) * l.Intensity;
         var sky = Rgb(l.SkyAmbient);
         var ground = Rgb(l.GroundAmbient);
@@ -238,11 +513,11 @@ public sealed unsafe class SceneRenderer
         var fogRange = new Vector2(l.FogStart, l.FogEnd);
         var glow = Rgb(l.GlowColor);
         var glowParams = new Vector2(l.GlowHeight, l.GlowRange);
-        for (var i = 0; i < programs.Length; i++)
+        for (var i = 0; i < programs.Length + 2; i++)
         {
-            var p = programs[i];
+            var p = i < programs.Length ? programs[i] : i == programs.Length ? shiny : matte;
             if (p == null) continue;
-            Set(p, p.LightDir, lightDir);
+            Set(p, p.ToLight, toLight);
             Set(p, p.LightColor, lightColor);
             Set(p, p.SkyAmbient, sky);
             Set(p, p.GroundAmbient, ground);
@@ -253,7 +528,6 @@ public sealed unsafe class SceneRenderer
             Set(p, p.GlowParams, glowParams);
             Set(p, p.ShadowOn, shadowed ? 1f : 0f);
             if (!shadowed) continue;
-            Set(p, p.ShadowTexel, 1f / ShadowSize);
             if (p.LightVP >= 0) Raylib.SetShaderValueMatrix(p.Shader, p.LightVP, lightViewProjection);
             if (p.ShadowMap >= 0) Raylib.SetShaderValue(p.Shader, p.ShadowMap, ShadowSlot, ShaderUniformDataType.Int);
         }
@@ -292,11 +566,6 @@ public sealed unsafe class SceneRenderer
         }
 
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(cmd.Color);
-        DrawGeometry(in cmd, p);
-    }
-
-    private void DrawGeometry(in MeshCommand cmd, GpuProgram p)
-    {
         var world = cmd.World;
         switch (cmd.Primitive)
         {
@@ -325,6 +594,7 @@ public sealed unsafe class SceneRenderer
 
     private void Draw(Mesh mesh, GpuProgram p, in Matrix4x4 world)
     {
+        // The transpose is the row- versus column-vector boundary.
         Raylib.DrawMesh(mesh, p.Material, Matrix4x4.Transpose(Mirror * world * Mirror));
         MeshDraws++;
     }

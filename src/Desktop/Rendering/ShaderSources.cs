@@ -1,26 +1,96 @@
 namespace Desktop.Rendering;
 
 /// <summary>GLSL 330 programs for the engine's shader kinds. Positions arrive in raylib's mirrored world
-/// (z negated); programs that measure in game axes flip z back.</summary>
+/// (z negated); programs that measure in game axes flip z back. Under a software rasteriser every instruction of
+/// a fragment program is paid per pixel, so what is the same across a triangle (the light-space position, the
+/// colour of an instance) is worked out per vertex.</summary>
 internal static class ShaderSources
 {
+    // The light-space position, looked up a little off the surface along its normal so flat faces stay free of
+    // acne, with the depth bias (larger where the light grazes) already taken off. The light's projection is
+    // orthographic, so all of it interpolates exactly.
+    private const string ShadowCoord = """
+        uniform mat4 lightVP;
+        uniform vec3 toLight;
+        out vec3 fragShadow;
+        vec3 shadowCoord(vec3 world, vec3 n)
+        {
+            vec4 lp = lightVP * vec4(world + n * 0.08, 1.0);
+            float bias = 0.0003 + 0.0008 * (1.0 - clamp(dot(n, toLight), 0.0, 1.0));
+            return lp.xyz * 0.5 + vec3(0.5, 0.5, 0.5 - bias);
+        }
+        """;
+
+    /// <summary>The vertex program of single draws (raylib's DrawMesh and its uniforms).</summary>
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec2 fragTexCoord;
+        """ + ShadowCoord + """
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
+            fragShadow = shadowCoord(fragPosition, fragNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program of merged lit meshes: positions and normals already in the world, colour and
+    /// material values with every vertex. The sky, sun and lava light that depend only on the normal are worked
+    /// out here; with flat faces they are exact, on curved ones smooth enough.</summary>
+    public const string MergedVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 8) in vec4 vertexParams;
+        uniform mat4 viewProj;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 glowColor;
+        // The depth-only pass and the lit pass must land on the very same depths.
+        invariant gl_Position;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragDirect;
+        out vec3 fragGlow;
+        flat out vec4 fragParams;
+        """ + ShadowCoord + """
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 albedo = vertexColor.rgb;
+            float diffuse = clamp(dot(n, toLight) * 0.8 + 0.2, 0.0, 1.0);
+            fragPosition = vertexPosition;
+            fragNormal = n;
+            fragShadow = shadowCoord(vertexPosition, n);
+            fragColor = albedo;
+            fragAmbient = albedo * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragDirect = albedo * lightColor * (diffuse * diffuse);
+            fragGlow = albedo * glowColor * (0.55 + 0.45 * clamp(-n.y * 0.5 + 0.5, 0.0, 1.0));
+            fragParams = vertexParams;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program of the depth-only passes over merged meshes.</summary>
+    public const string MergedDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        uniform mat4 viewProj;
+        invariant gl_Position;
+        void main()
+        {
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -28,9 +98,9 @@ internal static class ShaderSources
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec2 fragTexCoord;
+        in vec3 fragShadow;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
+        uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
@@ -39,9 +109,7 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform vec3 glowColor;
         uniform vec2 glowParams;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
-        uniform float shadowTexel;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowOn;
         out vec4 finalColor;
 
@@ -53,60 +121,109 @@ internal static class ShaderSources
             return clamp(c * (mapped / max(l, 0.0001)), 0.0, 1.0);
         }
 
-        float shadowAt(vec3 n)
+        // The map compares depths itself and blends the four nearest results (its filter is linear), which
+        // softens edges for the price of one read.
+        float shadowAt()
         {
-            if (shadowOn < 0.5) return 1.0;
-            // Looking the depth up a little off the surface, along its normal, keeps flat faces free of acne.
-            vec4 lp = lightVP * vec4(fragPosition + n * 0.08, 1.0);
-            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float ndl = clamp(dot(n, normalize(-lightDir)), 0.0, 1.0);
-            float bias = 0.0003 + 0.0008 * (1.0 - ndl);
-            // A 3×3 kernel a texel apart softens the stair-steps of edges that run across the map.
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float d = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > d) ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
+            vec3 p = fragShadow;
+            vec3 inside = step(vec3(0.0), p) * step(p, vec3(1.0));
+            float lit = texture(shadowMap, p);
+            return mix(1.0, lit, inside.x * inside.y * inside.z * shadowOn);
         }
 
-        vec3 applyFog(vec3 c)
+        vec3 applyFog(vec3 c, float distance)
         {
-            float d = length(viewPos - fragPosition);
-            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             return mix(c, fogColor, f * f);
+        }
+
+        // The lava's glow fades with height above it.
+        float glowFalloff()
+        {
+            float t = clamp(1.0 - (fragPosition.y - glowParams.x) / max(glowParams.y, 0.001), 0.0, 1.0);
+            return t * t;
         }
 
         vec3 glowAt(vec3 n)
         {
-            float t = clamp(1.0 - (fragPosition.y - glowParams.x) / max(glowParams.y, 0.001), 0.0, 1.0);
             float facing = 0.55 + 0.45 * clamp(-n.y * 0.5 + 0.5, 0.0, 1.0);
-            return glowColor * (t * t * facing);
+            return glowColor * (glowFalloff() * facing);
         }
 
         vec3 shade(vec3 albedo, vec3 emission, float smoothness)
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 l = normalize(-lightDir);
+            vec3 l = toLight;
             float ndl = dot(n, l);
-            float shadow = shadowAt(n);
+            float shadow = shadowAt();
             float diffuse = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
             diffuse *= diffuse * mix(0.25, 1.0, shadow);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 toEye = viewPos - fragPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / max(distance, 0.0001);
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.4;
             spec *= step(0.0, ndl) * shadow;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 4.0) * 0.18;
+            float r = 1.0 - max(dot(n, v), 0.0);
+            r *= r;
+            float rim = r * r * 0.18;
             vec3 c = albedo * (ambient + lightColor * diffuse + glowAt(n));
             c += lightColor * spec + skyAmbient * rim * albedo;
-            return tonemap(c) + emission;
+            return applyFog(tonemap(c) + emission, distance);
+        }
+
+        vec3 fogOnly(vec3 c)
+        {
+            return applyFog(c, length(viewPos - fragPosition));
+        }
+        """;
+
+    // What the merged vertex program hands on besides position, normal and shadow coordinates.
+    private const string MergedInputs = """
+        in vec3 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
+        in vec3 fragGlow;
+        flat in vec4 fragParams;
+        """;
+
+    /// <summary>Merged shiny surfaces: the per-vertex light plus highlight and rim per pixel.</summary>
+    public const string LitMerged = Common + MergedInputs + """
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float shadow = shadowAt();
+            vec3 toEye = viewPos - fragPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / max(distance, 0.0001);
+            vec3 h = normalize(toLight + v);
+            float smoothness = fragParams.a;
+            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.4;
+            spec *= step(0.0, dot(n, toLight)) * shadow;
+            float r = 1.0 - max(dot(n, v), 0.0);
+            r *= r;
+            vec3 c = fragAmbient + fragDirect * mix(0.25, 1.0, shadow) + fragGlow * glowFalloff();
+            c += lightColor * spec + skyAmbient * (r * r * 0.18) * fragColor;
+            finalColor = vec4(applyFog(tonemap(c) + fragParams.rgb, distance), 1.0);
+        }
+        """;
+
+    /// <summary>Merged matte surfaces: the per-vertex light, shadowed, and nothing else per pixel.</summary>
+    public const string MatteMerged = Common + MergedInputs + """
+        void main()
+        {
+            float shadow = shadowAt();
+            vec3 c = fragAmbient + fragDirect * mix(0.25, 1.0, shadow) + fragGlow * glowFalloff();
+            finalColor = vec4(fogOnly(tonemap(c) + fragParams.rgb), 1.0);
+        }
+        """;
+
+    public const string FlatMerged = Common + MergedInputs + """
+        void main()
+        {
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 
@@ -115,8 +232,7 @@ internal static class ShaderSources
         uniform float smoothness;
         void main()
         {
-            vec3 c = shade(colDiffuse.rgb, emission, smoothness);
-            finalColor = vec4(applyFog(c), 1.0);
+            finalColor = vec4(shade(colDiffuse.rgb, emission, smoothness), 1.0);
         }
         """;
 
@@ -134,15 +250,14 @@ internal static class ShaderSources
         uniform float smoothness;
         void main()
         {
-            vec3 c = shade(colDiffuse.rgb, emission, smoothness);
-            finalColor = vec4(applyFog(c), colDiffuse.a);
+            finalColor = vec4(shade(colDiffuse.rgb, emission, smoothness), colDiffuse.a);
         }
         """;
 
     public const string Unlit = Common + """
         void main()
         {
-            finalColor = vec4(applyFog(colDiffuse.rgb), colDiffuse.a);
+            finalColor = vec4(fogOnly(colDiffuse.rgb), colDiffuse.a);
         }
         """;
 
@@ -160,7 +275,7 @@ internal static class ShaderSources
             vec3 v = normalize(viewPos - fragPosition);
             float edge = pow(1.0 - abs(dot(n, v)), 2.0);
             vec3 c = colDiffuse.rgb * (0.85 + 0.35 * edge);
-            finalColor = vec4(applyFog(c), colDiffuse.a);
+            finalColor = vec4(fogOnly(c), colDiffuse.a);
         }
         """;
 
@@ -171,36 +286,11 @@ internal static class ShaderSources
         uniform float flowScale;
         uniform float glowStrength;
 
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            float a = hash(i);
-            float b = hash(i + vec2(1.0, 0.0));
-            float c = hash(i + vec2(0.0, 1.0));
-            float d = hash(i + vec2(1.0, 1.0));
-            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
-        }
-
+        // The fractal noise, baked into a repeating tile (see FlowNoise).
+        uniform sampler2D texture0;
         float fbm(vec2 p)
         {
-            float v = 0.0;
-            float a = 0.5;
-            for (int i = 0; i < 4; i++)
-            {
-                v += a * noise(p);
-                p = p * 2.03 + vec2(1.7, 9.2);
-                a *= 0.5;
-            }
-            return v;
+            return texture(texture0, p * (1.0 / 16.0)).r;
         }
 
         // Two layers scroll along the flow and take turns, each fading out before it resets; a cycle is 4
@@ -226,8 +316,8 @@ internal static class ShaderSources
             float heat = smoothstep(0.38, 0.78, n);
             vec3 c = mix(colDiffuse.rgb, emission, heat);
             c += vec3(1.0, 0.85, 0.45) * pow(heat, 5.0) * 0.9;
-            c *= glowStrength * mix(0.7, 1.0, shadowAt(vec3(0.0, 1.0, 0.0)));
-            finalColor = vec4(applyFog(c), colDiffuse.a);
+            c *= glowStrength * mix(0.7, 1.0, shadowAt());
+            finalColor = vec4(fogOnly(c), colDiffuse.a);
         }
         """;
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>One pass's meshes merged into a single vertex buffer in world space (raylib's axes), each mesh
+/// transformed here rather than on the GPU. Under a software rasteriser every draw call and every instance has a
+/// fixed cost far above that of the few dozen vertices of a primitive, so a whole pass costs one draw call per
+/// group of triangles, groups being drawn with different programs.</summary>
+internal sealed unsafe class MeshBatch
+{
+    public const int GroupCount = 3;
+
+    private const uint GlTriangles = 0x0004;
+    private const uint GlUnsignedInt = 0x1405;
+    private const int Stride = 32;
+
+    private readonly delegate* unmanaged<uint, int, uint, void*, void> drawElements;
+    private readonly int[][] groups = new int[GroupCount][];
+    private readonly int[] groupCount = new int[GroupCount];
+    private readonly int[] groupStart = new int[GroupCount];
+    private Vertex[] vertices = new Vertex[4096];
+    private int[] indices = new int[8192];
+    private int vertexCount;
+    private uint vao;
+    private uint vertexBuffer;
+    private uint indexBuffer;
+    private int vertexCapacity;
+    private int indexCapacity;
+
+    public MeshBatch(delegate* unmanaged<uint, int, uint, void*, void> drawElements)
+    {
+        this.drawElements = drawElements;
+        for (var g = 0; g < GroupCount; g++) groups[g] = new int[4096];
+    }
+
+    public int VertexCount => vertexCount;
+
+    public int Triangles(int group) => groupCount[group] / 3;
+
+    public void Clear()
+    {
+        vertexCount = 0;
+        Array.Clear(groupCount);
+    }
+
+    /// <summary>Adds a mesh's vertices, placed by a row-vector matrix in raylib's axes; returns the first vertex,
+    /// for <see cref="AddTriangles"/>. Without <paramref name="lit"/> only positions are written.</summary>
+    public int AddVertices(MeshData mesh, in Matrix4x4 model, bool lit, uint color, uint parameters)
+    {
+        var first = vertexCount;
+        var n = mesh.VertexCount;
+        if (first + n > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, first + n));
+        var positions = mesh.Positions;
+        var span = vertices.AsSpan(first, n);
+        if (!lit)
+        {
+            for (var i = 0; i < n; i++) span[i].Position = Vector3.Transform(positions[i], model);
+            vertexCount += n;
+            return first;
+        }
+
+        // Normals go through the inverse transpose, so scaled shapes keep them square to the surface.
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normals = mesh.Normals;
+        for (var i = 0; i < n; i++)
+        {
+            ref var v = ref span[i];
+            v.Position = Vector3.Transform(positions[i], model);
+            var normal = Vector3.TransformNormal(normals[i], normalMatrix);
+            var length = normal.Length();
+            v.Normal = length > 1e-12f ? normal / length : Vector3.UnitY;
+            v.Color = color;
+            v.Params = parameters;
+        }
+
+        vertexCount += n;
+        return first;
+    }
+
+    /// <summary>Adds a mesh's triangles over its vertices from <paramref name="first"/> on to a group; a mirroring
+    /// matrix turns them round so their fronts stay outside.</summary>
+    public void AddTriangles(int group, MeshData mesh, int first, bool mirrored)
+    {
+        var source = mesh.Indices;
+        var count = groupCount[group];
+        ref var list = ref groups[group];
+        if (count + source.Length > list.Length) Array.Resize(ref list, Math.Max(list.Length * 2, count + source.Length));
+        var span = list.AsSpan(count, source.Length);
+        for (var i = 0; i < source.Length; i += 3)
+        {
+            span[i] = first + source[i];
+            span[i + 1] = first + source[mirrored ? i + 2 : i + 1];
+            span[i + 2] = first + source[mirrored ? i + 1 : i + 2];
+        }
+
+        groupCount[group] = count + source.Length;
+    }
+
+    public void Upload()
+    {
+        var total = 0;
+        for (var g = 0; g < GroupCount; g++)
+        {
+            groupStart[g] = total;
+            total += groupCount[g];
+        }
+
+        if (total > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, total));
+        for (var g = 0; g < GroupCount; g++) groups[g].AsSpan(0, groupCount[g]).CopyTo(indices.AsSpan(groupStart[g]));
+        if (vertexCount == 0 || total == 0) return;
+        if (vertexCapacity < vertexCount || indexCapacity < total) Allocate(total);
+        fixed (Vertex* v = vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, v, vertexCount * Stride, 0);
+        Rlgl.DisableVertexBuffer();
+        // The index buffer belongs to the vertex array; bind that while writing it.
+        Rlgl.EnableVertexArray(vao);
+        fixed (int* i = indices) Rlgl.UpdateVertexBufferElements(indexBuffer, i, total * 4, 0);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws a group with the program already in use; returns the number of draw calls.</summary>
+    public int Draw(int group, int maxIndices = int.MaxValue)
+    {
+        if (groupCount[group] == 0 || vertexCount == 0) return 0;
+        Rlgl.EnableVertexArray(vao);
+        drawElements(GlTriangles, Math.Min(maxIndices, groupCount[group]), GlUnsignedInt, (void*)(groupStart[group] * 4L));
+        Rlgl.DisableVertexArray();
+        return 1;
+    }
+
+    public void Unload()
+    {
+        if (vao == 0) return;
+        Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        vao = 0;
+        vertexCapacity = 0;
+        indexCapacity = 0;
+    }
+
+    // Grows the GPU buffers to the CPU arrays' sizes and wires them into a fresh vertex array.
+    private void Allocate(int total)
+    {
+        Unload();
+        vertexCapacity = Math.Max(vertices.Length, vertexCount);
+        indexCapacity = Math.Max(indices.Length, total);
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, vertexCapacity * Stride, true);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, Stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(2, 3, Rlgl.FLOAT, false, Stride, 12);
+        Rlgl.EnableVertexAttribute(2);
+        Rlgl.SetVertexAttribute(3, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 24);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.SetVertexAttribute(8, 4, Rlgl.UNSIGNED_BYTE, true, Stride, 28);
+        Rlgl.EnableVertexAttribute(8);
+        indexBuffer = Rlgl.LoadVertexBufferElement(null, indexCapacity * 4, true);
+        Rlgl.DisableVertexArray();
+    }
+
+    // Position, unit normal, albedo (RGBA bytes) and emission plus smoothness (bytes), as the programs read them.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Vertex
+    {
+        public Vector3 Position;
+        public Vector3 Normal;
+        public uint Color;
+        public uint Params;
+    }
+}
