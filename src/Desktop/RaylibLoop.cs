@@ -29,6 +29,7 @@ public sealed class RaylibLoop
     private readonly UiRenderer uiRenderer = new();
     private readonly RaylibInput input = new();
     private bool attached;
+    private bool pending;
     private bool wasFocused = true;
     private bool showFps;
     private int failures;
@@ -83,6 +84,7 @@ public sealed class RaylibLoop
     public void Detach()
     {
         if (!attached) return;
+        FinishFrame();
         attached = false;
         DesktopAudio.Shutdown();
         uiRenderer.Unload();
@@ -90,8 +92,9 @@ public sealed class RaylibLoop
     }
 
     /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script
-    /// asks for one, the finished frame is saved as a PNG before it is shown; returns false only when a save
-    /// failed.</summary>
+    /// asks for one, the finished frame is saved as a PNG; returns false only when a save failed. The frame is
+    /// shown at the start of the next call (or by <see cref="FinishFrame"/>): the next frame's simulation and CPU
+    /// side of drawing then run while the GL still works on this one.</summary>
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
@@ -112,11 +115,28 @@ public sealed class RaylibLoop
             log.Error($"[Desktop] Frame {host.Scene.FrameCount} failed: {e}");
         }
 
+        var prepared = true;
+        try
+        {
+            sceneRenderer.Prepare3D(host.Scene);
+            uiRenderer.Prepare(host.Scene);
+        }
+        catch (Exception e)
+        {
+            ok = false;
+            prepared = false;
+            log.Error($"[Desktop] Preparing frame {host.Scene.FrameCount} failed: {e}");
+        }
+
+        FinishFrame();
         Raylib.BeginDrawing();
         try
         {
-            sceneRenderer.Draw3D(host.Scene);
-            uiRenderer.Draw(host.Scene);
+            if (prepared)
+            {
+                sceneRenderer.Draw3D();
+                uiRenderer.Draw(host.Scene);
+            }
         }
         catch (Exception e)
         {
@@ -129,9 +149,20 @@ public sealed class RaylibLoop
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
             saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
+        // Hand the frame to the GL now; it is shown when the next one is ready to be drawn.
+        Rlgl.DrawRenderBatchActive();
+        pending = true;
+        return saved;
+    }
+
+    /// <summary>Shows the frame drawn last, if it has not been shown yet (polling input and pacing the frame rate
+    /// as every shown frame does).</summary>
+    public void FinishFrame()
+    {
+        if (!pending) return;
+        pending = false;
         Raylib.EndDrawing();
         if (PaceFrames) GameWindow.ApplyFrameRate();
-        return saved;
     }
 
     private void UpdateScreen()

@@ -35,6 +35,7 @@ public static class WindowBenchmark
             {
                 EmptyFrame();
                 loop.Frame(FrameDelta);
+                loop.FinishFrame();
             }
 
             for (var b = 0; b < blocks; b++)
@@ -54,12 +55,17 @@ public static class WindowBenchmark
 
     private static void Measure(double[] into, int start, int count, Action<RaylibLoop> frame, RaylibLoop loop)
     {
+        // A scene frame is shown by the next one; one unmeasured frame fills that pipeline and the last is shown
+        // before the empty window's turn, so every measured frame is one full frame period.
+        frame(loop);
         for (var i = 0; i < count; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
             frame(loop);
             into[start + i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+
+        loop.FinishFrame();
     }
 
     private static void EmptyFrame()

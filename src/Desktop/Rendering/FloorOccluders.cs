@@ -67,6 +67,9 @@ internal sealed class FloorOccluders
         }
     }
 
+    /// <summary>The height of the widest floor this frame, or NaN without one.</summary>
+    public float WidestHeight => count > 0 ? floors[0].Height : float.NaN;
+
     /// <summary>True when the box cannot be seen from the eye.</summary>
     public bool Hides(in Bounds b) => Hides(b, Vector3.Zero);
 
@@ -86,6 +89,31 @@ internal sealed class FloorOccluders
         }
 
         return false;
+    }
+
+    /// <summary>The widest x–z rectangle of the level at <paramref name="height"/> that a floor above it hides
+    /// from the eye: a level rectangle seen from a point shades, on any lower level, the same rectangle scaled
+    /// about the point straight below the eye.</summary>
+    public bool HiddenAt(float height, out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        var best = 0f;
+        var foot = new Vector2(eye.X, eye.Z);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var f = ref floors[i];
+            if (f.Height <= height || eye.Y <= f.Height) continue;
+            var k = (eye.Y - height) / (eye.Y - f.Height);
+            var a = foot + ((f.Min - foot) * k);
+            var b = foot + ((f.Max - foot) * k);
+            var area = (b.X - a.X) * (b.Y - a.Y);
+            if (area <= best) continue;
+            best = area;
+            min = a;
+            max = b;
+        }
+
+        return best > 0f;
     }
 
     private bool CornersBehind(in Floor f, Vector3 min, Vector3 max)

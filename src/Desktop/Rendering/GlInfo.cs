@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The few OpenGL entry points raylib does not wrap (the renderer string, the sample count, colour masks,
-/// depth comparison, 32-bit indices), found among the function pointers raylib loaded, or else in the system GL library.</summary>
+/// <summary>The few OpenGL entry points raylib does not wrap (the renderer string, the sample count, depth
+/// comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
 internal static unsafe class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
@@ -52,13 +52,21 @@ internal static unsafe class GlInfo
         return false;
     }
 
-    /// <summary>glColorMask, or null.</summary>
-    public static delegate* unmanaged<byte, byte, byte, byte, void> ColorMask() =>
-        (delegate* unmanaged<byte, byte, byte, byte, void>)Find("glad_glColorMask", "glColorMask");
-
     /// <summary>glTexParameteri, or null.</summary>
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri() =>
         (delegate* unmanaged<uint, uint, int, void>)Find("glad_glTexParameteri", "glTexParameteri");
+
+    /// <summary>glTexParameterfv, or null.</summary>
+    public static delegate* unmanaged<uint, uint, float*, void> TexParameterfv() =>
+        (delegate* unmanaged<uint, uint, float*, void>)Find("glad_glTexParameterfv", "glTexParameterfv");
+
+    /// <summary>glFlush, or null.</summary>
+    public static delegate* unmanaged<void> Flush() => (delegate* unmanaged<void>)Find("glad_glFlush", "glFlush");
+
+    /// <summary>glBlitFramebuffer, or null.</summary>
+    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer() =>
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glad_glBlitFramebuffer",
+            "glBlitFramebuffer");
 
     /// <summary>glDrawElements, or null; raylib's own wrapper takes 16-bit indices only.</summary>
     public static delegate* unmanaged<uint, int, uint, void*, void> DrawElements() =>

@@ -10,28 +10,21 @@ namespace Desktop.Rendering;
 /// <summary>Draws the 3D scene (meshes, particles, lines) through raylib. Our world is left-handed and raylib's
 /// right-handed, so z is mirrored once, in every matrix and point handed over; a mesh is drawn with
 /// mirror × world × mirror. Opaque lit meshes, nearly all of the scene, are merged into one buffer per pass (the
-/// shadow map's, the view's) and drawn nearest first after a depth-only pass of the big ones, so each pixel is
-/// shaded about once; the other opaque meshes follow one by one, then lines, then transparent meshes back to
-/// front, then particles. What lies wholly behind a wide level floor seen from above (the tower's floors under
-/// its roof and under the lava) is skipped.</summary>
+/// shadow map's, the view's) and drawn in an order that puts what hides first (see DrawKey), so the depth test
+/// spares most hidden pixels their shading; the other opaque meshes follow one by one, then lines, then
+/// transparent meshes back to front, then particles. What lies wholly behind a wide level floor seen from above
+/// (the tower's floors under its roof and under the lava) is skipped, and so is the part of a wide level plane
+/// that such a floor hides. The shadow map keeps still casters in a layer of their own (see ShadowMap). Work is
+/// split into a CPU half (Prepare3D) and a GL half (Draw3D) with flushes between the passes, so a software
+/// rasteriser works on one part while the next is being set up.</summary>
 public sealed unsafe class SceneRenderer
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    // The shadow map covers a square of this half size around the point the camera looks at.
-    private const int ShadowSize = 1024;
-    private const float ShadowHalfExtent = 26f;
-    private const float ShadowLightDistance = 80f;
     private const int ShadowSlot = 10;
 
     // How far along the light a caster's shadow is followed when deciding it falls only where nobody looks.
-    private const float ShadowReach = ShadowLightDistance * 1.5f;
-
-    private const uint GlTexture2D = 0x0DE1;
-    private const uint GlTextureCompareMode = 0x884C;
-    private const uint GlTextureCompareFunc = 0x884D;
-    private const int GlCompareRefToTexture = 0x884E;
-    private const int GlLessOrEqual = 0x0203;
+    private const float ShadowReach = ShadowMap.LightDistance * 1.5f;
 
     // Projected radii, in pixels of the view or texels of the shadow map, above which a finer mesh is used.
     private const float FineDetail = 32f;
@@ -40,29 +33,35 @@ public sealed unsafe class SceneRenderer
     // Outlines in the shadow map, softened by its filter, get by with coarser meshes than on screen.
     private const float ShadowDetailScale = 0.25f;
 
-    // Meshes smaller than this on screen are not drawn; those at least this big in their second-largest size
-    // also go into the depth-only pass, where little ones would cost more triangles than they save pixels.
+    // Meshes smaller than this on screen are not drawn.
     private const float MinPixels = 0.5f;
-    private const float OccluderPixels = 32f;
+
+    // Flat layers on the floor are lower and wider than this; the draw order puts them after what stands on the
+    // floor (keys below GroundLayers are squared distances) and before what lies under it.
+    private const float GroundThickness = 0.6f;
+    private const float GroundWidth = 2f;
+    private const float GroundLayers = 1e7f;
+    private const float LowerLayers = 2e7f;
 
     // Below this smoothness highlights and rims stay too faint to see; such surfaces take the cheaper program.
-    private const float ShinyFrom = 0.2f;
+    private const float ShinyFrom = 0.35f;
 
     // Triangle groups of the view's batch.
     private const int Matte = 0;
     private const int Shiny = 1;
-    private const int Occluders = 2;
 
     private readonly RenderList list = new();
     private readonly GpuProgram?[] programs = new GpuProgram?[5];
     private readonly FloorOccluders floors = new();
+
     private readonly MeshData[] cylinders = [MeshData.Cylinder(24), MeshData.Cylinder(12), MeshData.Cylinder(6)];
-    private readonly MeshData[] spheres = [MeshData.Sphere(16, 24), MeshData.Sphere(8, 12), MeshData.Sphere(5, 8)];
+    private readonly MeshData[] spheres = [MeshData.Sphere(12, 20), MeshData.Sphere(8, 12), MeshData.Sphere(5, 8)];
     private readonly MeshData cubeData = MeshData.Cube();
     private readonly MeshData planeData = MeshData.Plane();
     private readonly MeshData quadData = MeshData.Quad();
     private MeshBatch? viewBatch;
     private MeshBatch? shadowBatch;
+    private MeshBatch? stillBatch;
     private int[] order = new int[256];
     private float[] keys = new float[256];
     private int[] others = new int[64];
@@ -76,17 +75,21 @@ public sealed unsafe class SceneRenderer
     private Texture2D flowNoise;
     private GpuProgram? shiny;
     private GpuProgram? matte;
+
     private GpuProgram? depthProgram;
-    private RenderTexture2D shadowTarget;
+    private readonly ShadowMap shadow = new();
     private bool shadowsReady;
     private Matrix4x4 cylinderFix;
     private Matrix4x4 quadFix;
     private Matrix4x4 capsuleTop;
     private Matrix4x4 capsuleBottom;
-    private Matrix4x4 lightViewProjection;
-    private Camera3D lightCamera;
-    private delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
+    private delegate* unmanaged<void> flush;
     private bool loaded;
+    private bool prepared;
+    private bool clears;
+    private bool shadowed;
+    private int width;
+    private int height;
 
     /// <summary>Loads meshes and shaders; call once after the window exists.</summary>
     public void Load()
@@ -96,6 +99,7 @@ public sealed unsafe class SceneRenderer
         if (drawElements == null) throw new InvalidOperationException("glDrawElements could not be found");
         viewBatch = new MeshBatch(drawElements);
         shadowBatch = new MeshBatch(drawElements);
+        stillBatch = new MeshBatch(drawElements);
         cube = Raylib.GenMeshCube(1f, 1f, 1f);
         sphere = Raylib.GenMeshSphere(0.5f, 18, 24);
         cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
@@ -114,9 +118,10 @@ public sealed unsafe class SceneRenderer
         LoadFlowNoise(programs[(int)ShaderKind.Flow]!);
         shiny = new GpuProgram(ShaderSources.LitMerged, ShaderSources.MergedVertex);
         matte = new GpuProgram(ShaderSources.MatteMerged, ShaderSources.MergedVertex);
+
         depthProgram = new GpuProgram(ShaderSources.Depth, ShaderSources.MergedDepthVertex);
-        colorMask = GlInfo.ColorMask();
-        LoadShadowTarget();
+        flush = GlInfo.Flush();
+        shadowsReady = shadow.Load();
 
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(255, 255, 255, 255),
             new RlColor(255, 255, 255, 0));
@@ -129,26 +134,44 @@ public sealed unsafe class SceneRenderer
     /// <summary>Mesh draw calls in the last frame, shadow pass included.</summary>
     public int MeshDraws { get; private set; }
 
-    /// <summary>Draws the scene's 3D content; call between BeginDrawing and the UI pass. Clears the frame to the
-    /// main camera's clear colour first, unless that colour is fully transparent; otherwise, and without a main
-    /// camera, it draws the window's backdrop, and without a main camera nothing else.</summary>
-    public void Draw3D(Scene scene)
+    /// <summary>Gathers and culls this frame's 3D content and builds its buffers on the CPU, touching no GL
+    /// state, so it can run while the rasteriser still works on the frame before. Pair with <see cref="Draw3D"/>.</summary>
+    public void Prepare3D(Scene scene)
     {
         scene.CollectRender(list);
         MeshDraws = 0;
-        var clears = loaded && list.HasCamera && list.Camera.ClearColor.A > 0f;
+        prepared = false;
+        clears = loaded && list.HasCamera && list.Camera.ClearColor.A > 0f;
+        if (!loaded || !list.HasCamera) return;
+        var view = list.Camera;
+        width = System.Math.Max(1, Raylib.GetRenderWidth());
+        height = System.Math.Max(1, Raylib.GetRenderHeight());
+        floors.Find(list.Opaque, view.Position);
+        shadowed = shadowsReady && PrepareShadow(view);
+        PrepareView(view, width, height);
+        prepared = true;
+    }
+
+    /// <summary>Draws what <see cref="Prepare3D"/> gathered; call between BeginDrawing and the UI pass. Clears the
+    /// frame to the main camera's clear colour first, unless that colour is fully transparent; otherwise, and
+    /// without a main camera, it draws the window's backdrop, and without a main camera nothing else.</summary>
+    public void Draw3D()
+    {
         // Painting the backdrop under a frame that is cleared anyway would cost a full screen of pixels.
         if (!clears) GameWindow.DrawBackdrop();
-        if (!loaded || !list.HasCamera) return;
+        if (!prepared) return;
+        prepared = false;
 
         var view = list.Camera;
-        var width = System.Math.Max(1, Raylib.GetRenderWidth());
-        var height = System.Math.Max(1, Raylib.GetRenderHeight());
-        floors.Find(list.Opaque, view.Position);
-        var shadowed = shadowsReady && PrepareShadow(view);
-        // The shadow pass goes first, so the rasteriser works on it while the view is being prepared.
-        if (shadowed) DrawShadowPass();
-        PrepareView(view, width, height);
+        // The shadow pass goes first, so the rasteriser works on it while the view's buffers are being sent.
+        if (shadowed)
+        {
+            shadowBatch!.Upload();
+            if (shadow.StillChanged) stillBatch!.Upload();
+            DrawShadowPass();
+        }
+
+        viewBatch!.Upload();
         SetFrameUniforms(M(view.Position), shadowed);
         if (clears) Raylib.ClearBackground(ToColor(view.ClearColor.WithAlpha(1f)));
 
@@ -160,16 +183,10 @@ public sealed unsafe class SceneRenderer
             width / (double)height, view.Near, view.Far));
 
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        if (colorMask != null)
-        {
-            // Depth first: the lit pass then shades each pixel once, whatever order the meshes come in.
-            colorMask(0, 0, 0, 0);
-            DrawBatch(viewBatch!, Occluders, depthProgram, viewProjection);
-            colorMask(1, 1, 1, 1);
-        }
-
         DrawBatch(viewBatch!, Matte, matte, viewProjection);
+        Submit();
         DrawBatch(viewBatch!, Shiny, shiny, viewProjection);
+        Submit();
         var opaque = list.Opaque;
         for (var k = 0; k < otherCount; k++) DrawMesh(in opaque[others[k]]);
 
@@ -192,6 +209,7 @@ public sealed unsafe class SceneRenderer
 
         DrawParticles(view);
         Raylib.EndMode3D();
+        Submit();
         if (shadowed)
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
@@ -210,6 +228,7 @@ public sealed unsafe class SceneRenderer
         Raylib.UnloadMesh(plane);
         viewBatch?.Unload();
         shadowBatch?.Unload();
+        stillBatch?.Unload();
         Raylib.UnloadTexture(particleTexture);
         Raylib.UnloadTexture(flowNoise);
         depthProgram?.Unload();
@@ -218,12 +237,9 @@ public sealed unsafe class SceneRenderer
         shiny = null;
         matte?.Unload();
         matte = null;
-        if (shadowsReady)
-        {
-            Rlgl.UnloadFramebuffer(shadowTarget.Id);
-            Rlgl.UnloadTexture(shadowTarget.Depth.Id);
-            shadowsReady = false;
-        }
+
+        shadow.Unload();
+        shadowsReady = false;
 
         for (var i = 0; i < programs.Length; i++)
         {
@@ -257,91 +273,58 @@ public sealed unsafe class SceneRenderer
         flow.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = flowNoise;
     }
 
-    private void LoadShadowTarget()
-    {
-        var texParameteri = GlInfo.TexParameteri();
-        if (texParameteri == null) return;
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo == 0) return;
-        var depth = Rlgl.LoadTextureDepth(ShadowSize, ShadowSize, false);
-        Rlgl.EnableFramebuffer(fbo);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
-        shadowTarget = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = 0, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = ShadowSize, Height = ShadowSize, Mipmaps = 1 },
-        };
-        shadowsReady = complete;
-        if (complete)
-        {
-            // Compared reads with a linear filter: the map does the four-texel blend of the comparisons itself.
-            Rlgl.EnableTexture(depth);
-            texParameteri(GlTexture2D, GlTextureCompareMode, GlCompareRefToTexture);
-            texParameteri(GlTexture2D, GlTextureCompareFunc, GlLessOrEqual);
-            Rlgl.DisableTexture();
-            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-            Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        }
-        else
-        {
-            Rlgl.UnloadFramebuffer(fbo);
-            Rlgl.UnloadTexture(depth);
-        }
-    }
-
-    // Places the light's box around the point the camera looks at and gathers the casters inside it.
+    // Places the light's box and gathers the casters inside it: the still ones only when they changed, the moving
+    // ones every frame.
     private bool PrepareShadow(in CameraView view)
     {
         if (depthProgram == null) return false;
         var dir = list.Lighting.Direction;
         if (dir.LengthSquared() < 1e-6f) return false;
-        dir = Vector3.Normalize(dir);
-        var focus = view.Position + (view.Forward * 14f);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        // Snap the focus to whole shadow texels across the light, so shadow edges don't crawl as the camera moves.
-        var right = Vector3.Normalize(Vector3.Cross(up, dir));
-        var lightUp = Vector3.Cross(dir, right);
-        var texel = ShadowHalfExtent * 2f / ShadowSize;
-        var x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
-        var y = MathF.Round(Vector3.Dot(focus, lightUp) / texel) * texel;
-        var z = Vector3.Dot(focus, dir);
-        focus = (right * x) + (lightUp * y) + (dir * z);
-
-        lightCamera = new Camera3D(M(focus - (dir * ShadowLightDistance)), M(focus), M(lightUp),
-            ShadowHalfExtent * 2f, CameraProjection.Orthographic);
-        var lightView = Raymath.MatrixLookAt(lightCamera.Position, lightCamera.Target, lightCamera.Up);
-        lightViewProjection = Raymath.MatrixMultiply(lightView, LightProjection());
-
-        // Only casters inside the light's box matter; its depth range is long enough for anything in it.
-        var batch = shadowBatch!;
-        batch.Clear();
+        shadow.Place(dir, view.Position + (view.Forward * 14f));
+        var moving = shadowBatch!;
+        moving.Clear();
         var opaque = list.Opaque;
+        var detail = ShadowDetailScale / ShadowMap.Texel;
         for (var i = 0; i < opaque.Length; i++)
         {
             ref readonly var cmd = ref opaque[i];
-            if (cmd.Shader != ShaderKind.Lit) continue;
-            var b = cmd.Bounds;
-            var offset = b.Center - focus;
-            var radius = b.Extents.Length();
-            if (MathF.Abs(Vector3.Dot(offset, right)) > ShadowHalfExtent + radius) continue;
-            if (MathF.Abs(Vector3.Dot(offset, lightUp)) > ShadowHalfExtent + radius) continue;
-            // A caster under a texel across leaves no shadow worth its triangles.
-            if (MaxExtent(b) * 2f < texel) continue;
-            if (floors.Hides(b, dir * ShadowReach)) continue;
-            AddMesh(batch, in cmd, ShadowDetailScale / texel, lit: false, occluder: false);
+            if (!Casts(in cmd)) continue;
+            if (cmd.Still) shadow.SeeStill(cmd.Primitive, cmd.World);
+            else
+            {
+                shadow.SeeMoving(cmd.Bounds);
+                AddMesh(moving, in cmd, detail, lit: false);
+            }
         }
 
-        batch.Upload();
+        if (!shadow.EndCheck()) return true;
+        var still = stillBatch!;
+        still.Clear();
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            ref readonly var cmd = ref opaque[i];
+            if (!cmd.Still || !Casts(in cmd)) continue;
+            shadow.Remember(cmd.Primitive, cmd.World);
+            AddMesh(still, in cmd, detail, lit: false);
+        }
+
         return true;
     }
 
-    private static Matrix4x4 LightProjection() => Raymath.MatrixOrtho(-ShadowHalfExtent, ShadowHalfExtent,
-        -ShadowHalfExtent, ShadowHalfExtent, 1.0, ShadowLightDistance * 2.5);
+    // Lit meshes inside the light's box cast, unless they are too small for a texel or their shadow falls only
+    // where nobody looks.
+    private bool Casts(in MeshCommand cmd)
+    {
+        if (cmd.Shader != ShaderKind.Lit) return false;
+        var b = cmd.Bounds;
+        var offset = b.Center - shadow.Centre;
+        var radius = b.Extents.Length();
+        const float reach = ShadowMap.HalfExtent;
+        if (MathF.Abs(Vector3.Dot(offset, shadow.Right)) > reach + radius) return false;
+        if (MathF.Abs(Vector3.Dot(offset, shadow.Up)) > reach + radius) return false;
+        if (MaxExtent(b) * 2f < ShadowMap.Texel) return false;
+        return !floors.Hides(b, shadow.Direction * ShadowReach);
+    }
 
     // Culls and orders the view's opaque meshes: lit ones into the merged batch, the rest into a list, both
     // nearest first by the distance to the nearest point of their bounds.
@@ -359,11 +342,12 @@ public sealed unsafe class SceneRenderer
         var n = 0;
         otherCount = 0;
         var eye = view.Position;
+        var floorTop = floors.WidestHeight;
         for (var i = 0; i < opaque.Length; i++)
         {
             var b = opaque[i].Bounds;
             if (!frustum.Intersects(b) || floors.Hides(frustum.BelowTop(b))) continue;
-            var key = Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
+            var key = DrawKey(b, eye, floorTop);
             if (opaque[i].Shader == ShaderKind.Lit)
             {
                 keys[n] = key;
@@ -392,47 +376,56 @@ public sealed unsafe class SceneRenderer
             var largest = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
             var scale = pixelsPerUnit / MathF.Max(cmd.Distance, largest);
             if (largest * scale < MinPixels) continue;
-            var middle = e.X + e.Y + e.Z - largest - MathF.Min(e.X, MathF.Min(e.Y, e.Z));
-            AddMesh(batch, in cmd, scale, lit: true, occluder: middle * scale >= OccluderPixels);
+            AddMesh(batch, in cmd, scale, lit: true);
         }
+    }
 
-        batch.Upload();
+    // Nearest first, so that the depth test spares most hidden pixels their shading: first what stands on the
+    // widest floor (the roof) by distance, then the flat layers lying on it from the top one down (by distance
+    // they would come lowest first, the eye being above them all), then what lies below the floor.
+    private static float DrawKey(in Bounds b, Vector3 eye, float floorTop)
+    {
+        var distance = Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
+        if (float.IsNaN(floorTop)) return distance;
+        if (b.Min.Y < floorTop - GroundThickness) return LowerLayers + distance;
+        var size = b.Size;
+        var ground = size.Y < GroundThickness && size.X >= GroundWidth && size.Z >= GroundWidth;
+        return ground ? GroundLayers - b.Max.Y : distance;
     }
 
     // The mesh detail follows the radius of the round shapes on screen (or in the shadow map): pixelsPerUnit is
     // the scale at the shape's distance.
-    private void AddMesh(MeshBatch batch, in MeshCommand cmd, float pixelsPerUnit, bool lit, bool occluder)
+    private void AddMesh(MeshBatch batch, in MeshCommand cmd, float pixelsPerUnit, bool lit)
     {
         var world = cmd.World;
         switch (cmd.Primitive)
         {
             case Primitive.Cube:
-                Add(batch, cubeData, in cmd, world, lit, occluder);
+                Add(batch, cubeData, in cmd, world, lit);
                 break;
             case Primitive.Sphere:
                 var across = MathF.Max(AxisLength(world, 0), MathF.Max(AxisLength(world, 1), AxisLength(world, 2)));
-                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit, occluder);
+                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit);
                 break;
             case Primitive.Cylinder:
-                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit, occluder);
+                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit);
                 break;
             case Primitive.Capsule:
                 var d = Detail(RoundRadius(world) * pixelsPerUnit);
-                Add(batch, cylinders[d], in cmd, world, lit, occluder);
-                Add(batch, spheres[d], in cmd, capsuleTop * world, lit, occluder);
-                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit, occluder);
+                Add(batch, cylinders[d], in cmd, world, lit);
+                Add(batch, spheres[d], in cmd, capsuleTop * world, lit);
+                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit);
                 break;
             case Primitive.Plane:
-                Add(batch, planeData, in cmd, world, lit, occluder);
+                Add(batch, planeData, in cmd, world, lit);
                 break;
             case Primitive.Quad:
-                Add(batch, quadData, in cmd, world, lit, occluder);
+                Add(batch, quadData, in cmd, world, lit);
                 break;
         }
     }
 
-    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit,
-        bool occluder)
+    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit)
     {
         var model = Mirrored(world);
         var mirrored = model.GetDeterminant() < 0f;
@@ -447,7 +440,6 @@ public sealed unsafe class SceneRenderer
         var c = cmd.Color;
         var first = batch.AddVertices(mesh, model, true, Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness));
         batch.AddTriangles(smoothness >= ShinyFrom ? Shiny : Matte, mesh, first, mirrored);
-        if (occluder) batch.AddTriangles(Occluders, mesh, first, mirrored);
     }
 
     private static uint Pack(float r, float g, float b, float a) =>
@@ -480,17 +472,30 @@ public sealed unsafe class SceneRenderer
         return m;
     }
 
-    // Renders the casters' depth as the light sees them.
+    // Renders the casters' depth as the light sees them: the still layer when it changed, then the moving
+    // casters over a copy of it.
     private void DrawShadowPass()
     {
-        Raylib.BeginTextureMode(shadowTarget);
-        Rlgl.ClearColor(255, 255, 255, 255);
-        Rlgl.ClearScreenBuffers();
-        Raylib.BeginMode3D(lightCamera);
-        Rlgl.SetMatrixProjection(LightProjection());
-        DrawBatch(shadowBatch!, 0, depthProgram, lightViewProjection);
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
+        if (shadow.StillChanged)
+        {
+            shadow.BeginStill();
+            DrawBatch(stillBatch!, 0, depthProgram, shadow.ViewProjection);
+            shadow.End();
+        }
+
+        var moving = shadowBatch!;
+        if (!shadow.BeginMoving(moving.Triangles(0) > 0)) return;
+        DrawBatch(moving, 0, depthProgram, shadow.ViewProjection);
+        shadow.End();
+    }
+
+    // Hands what is queued to the GL. A software rasteriser starts on it at once while the next passes are
+    // being prepared and set up, instead of taking the whole frame at the swap; a GPU barely notices.
+    private void Submit()
+    {
+        if (flush == null) return;
+        Rlgl.DrawRenderBatchActive();
+        flush();
     }
 
     private void DrawBatch(MeshBatch batch, int group, GpuProgram? program, Matrix4x4 viewProjection)
@@ -528,13 +533,13 @@ public sealed unsafe class SceneRenderer
             Set(p, p.GlowParams, glowParams);
             Set(p, p.ShadowOn, shadowed ? 1f : 0f);
             if (!shadowed) continue;
-            if (p.LightVP >= 0) Raylib.SetShaderValueMatrix(p.Shader, p.LightVP, lightViewProjection);
+            if (p.LightVP >= 0) Raylib.SetShaderValueMatrix(p.Shader, p.LightVP, shadow.ViewProjection);
             if (p.ShadowMap >= 0) Raylib.SetShaderValue(p.Shader, p.ShadowMap, ShadowSlot, ShaderUniformDataType.Int);
         }
 
         if (!shadowed) return;
         Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.EnableTexture(shadowTarget.Depth.Id);
+        Rlgl.EnableTexture(shadow.Texture);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -584,12 +589,55 @@ public sealed unsafe class SceneRenderer
                 Draw(sphere, p, capsuleBottom * world);
                 break;
             case Primitive.Plane:
-                Draw(plane, p, world);
+                DrawPlane(p, in cmd);
                 break;
             case Primitive.Quad:
                 Draw(plane, p, quadFix * world);
                 break;
         }
+    }
+
+    // A wide level plane under a floor (the lava under the roof) is drawn as the frame around the part the floor
+    // hides: those pixels would only be rasterised to fail the depth test.
+    private void DrawPlane(GpuProgram p, in MeshCommand cmd)
+    {
+        var w = cmd.World;
+        var b = cmd.Bounds;
+        var axisAligned = MathF.Abs(w.M12) < 1e-4f && MathF.Abs(w.M13) < 1e-4f && MathF.Abs(w.M21) < 1e-4f &&
+            MathF.Abs(w.M23) < 1e-4f && MathF.Abs(w.M31) < 1e-4f && MathF.Abs(w.M32) < 1e-4f && w.M22 > 0f;
+        if (!axisAligned || !floors.HiddenAt(b.Center.Y, out var holeMin, out var holeMax))
+        {
+            Draw(plane, p, w);
+            return;
+        }
+
+        var min = new Vector2(b.Min.X, b.Min.Z);
+        var max = new Vector2(b.Max.X, b.Max.Z);
+        holeMin = Vector2.Clamp(holeMin, min, max);
+        holeMax = Vector2.Clamp(holeMax, min, max);
+        if (holeMax.X - holeMin.X <= 0f || holeMax.Y - holeMin.Y <= 0f)
+        {
+            Draw(plane, p, w);
+            return;
+        }
+
+        // The strips before and after the hole along z span the whole width; those beside it only its depth.
+        var y = b.Center.Y;
+        DrawPiece(p, w, y, min, new Vector2(max.X, holeMin.Y));
+        DrawPiece(p, w, y, new Vector2(min.X, holeMax.Y), max);
+        DrawPiece(p, w, y, new Vector2(min.X, holeMin.Y), new Vector2(holeMin.X, holeMax.Y));
+        DrawPiece(p, w, y, new Vector2(holeMax.X, holeMin.Y), new Vector2(max.X, holeMax.Y));
+    }
+
+    private void DrawPiece(GpuProgram p, in Matrix4x4 whole, float y, Vector2 min, Vector2 max)
+    {
+        var size = max - min;
+        if (size.X <= 1e-3f || size.Y <= 1e-3f) return;
+        var centre = (min + max) * 0.5f;
+        // The plane's own height scale stays, so its normal is the one the whole plane has.
+        var world = Matrix4x4.CreateScale(size.X, whole.M22, size.Y) *
+            Matrix4x4.CreateTranslation(centre.X, y, centre.Y);
+        Draw(plane, p, world);
     }
 
     private void Draw(Mesh mesh, GpuProgram p, in Matrix4x4 world)

@@ -6,6 +6,7 @@ namespace Desktop.Rendering;
 /// colour of an instance) is worked out per vertex.</summary>
 internal static class ShaderSources
 {
+
     // The light-space position, looked up a little off the surface along its normal so flat faces stay free of
     // acne, with the depth bias (larger where the light grazes) already taken off. The light's projection is
     // orthographic, so all of it interpolates exactly.
@@ -55,8 +56,6 @@ internal static class ShaderSources
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 glowColor;
-        // The depth-only pass and the lit pass must land on the very same depths.
-        invariant gl_Position;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 fragColor;
@@ -82,12 +81,11 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The vertex program of the depth-only passes over merged meshes.</summary>
+    /// <summary>The vertex program of the shadow map's depth pass over merged meshes.</summary>
     public const string MergedDepthVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         uniform mat4 viewProj;
-        invariant gl_Position;
         void main()
         {
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
@@ -113,22 +111,20 @@ internal static class ShaderSources
         uniform float shadowOn;
         out vec4 finalColor;
 
-        // A soft shoulder keeps bright sunlit surfaces from clipping to white without greying the colours.
+        // A soft shoulder keeps bright sunlit surfaces from clipping to white without greying the colours: the
+        // luminance l maps to 1 - exp(-1.45 l), here through the rational fit of (1 - exp(-x)) / x, within 3% up
+        // to x = 3 and much cheaper per pixel than the exponential.
         vec3 tonemap(vec3 c)
         {
-            float l = dot(c, vec3(0.2126, 0.7152, 0.0722));
-            float mapped = 1.0 - exp(-l * 1.45);
-            return clamp(c * (mapped / max(l, 0.0001)), 0.0, 1.0);
+            float x = dot(c, vec3(0.2126, 0.7152, 0.0722) * 1.45);
+            return clamp(c * (1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)))), 0.0, 1.0);
         }
 
         // The map compares depths itself and blends the four nearest results (its filter is linear), which
-        // softens edges for the price of one read.
+        // softens edges for the price of one read; outside the map its border reads as lit.
         float shadowAt()
         {
-            vec3 p = fragShadow;
-            vec3 inside = step(vec3(0.0), p) * step(p, vec3(1.0));
-            float lit = texture(shadowMap, p);
-            return mix(1.0, lit, inside.x * inside.y * inside.z * shadowOn);
+            return mix(1.0, texture(shadowMap, fragShadow), shadowOn);
         }
 
         vec3 applyFog(vec3 c, float distance)

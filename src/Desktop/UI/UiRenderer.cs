@@ -25,6 +25,7 @@ public sealed class UiRenderer
     private readonly SpriteAtlas atlas = new();
     private readonly Rectangle[] clips = new Rectangle[16];
     private int clipDepth;
+    private bool collected;
     private float scaleX = 1;
     private float scaleY = 1;
     private float screenHeight;
@@ -46,16 +47,26 @@ public sealed class UiRenderer
 
     }
 
-    /// <summary>Draws world-space and overlay canvases; call after the 3D pass, inside
-    /// BeginDrawing/EndDrawing.</summary>
-    public void Draw(Scene scene)
+    /// <summary>Gathers this frame's interface drawing on the CPU; pair with <see cref="Draw"/>.</summary>
+    public void Prepare(Scene scene)
     {
+        collected = false;
         var ui = scene.FindSystem<UiSystem>();
         if (ui == null) return;
-        if (atlas.Version != ui.Sprites.Version) atlas.Build(ui.Sprites);
         if (scene.GetService<ITextMeasurer>() is not RaylibTextMeasurer && fonts.Source != "none")
             scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         ui.Collect(list);
+        collected = true;
+    }
+
+    /// <summary>Draws the world-space and overlay canvases that <see cref="Prepare"/> gathered; call after the 3D
+    /// pass, inside BeginDrawing/EndDrawing.</summary>
+    public void Draw(Scene scene)
+    {
+        var ui = scene.FindSystem<UiSystem>();
+        if (ui == null || !collected) return;
+        collected = false;
+        if (atlas.Version != ui.Sprites.Version) atlas.Build(ui.Sprites);
         screenHeight = scene.Screen.Height;
         scaleX = Raylib.GetScreenWidth() / MathF.Max(1, scene.Screen.Width);
         scaleY = Raylib.GetScreenHeight() / MathF.Max(1, scene.Screen.Height);

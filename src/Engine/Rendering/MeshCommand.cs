@@ -6,10 +6,11 @@ namespace Engine.Rendering;
 /// <summary>Draw one primitive. <see cref="World"/> is the row-vector local-to-world matrix (p' = p × M) in our
 /// left-handed axes; <see cref="Color"/> is the main colour with the property block applied; <see cref="Distance"/>
 /// is the distance from the camera to the centre of <see cref="Bounds"/>, the world box, used to sort transparent
-/// draws.</summary>
+/// draws. <see cref="Still"/> says the mesh has kept its place for a while, so a host may cache what it drew of
+/// it.</summary>
 public readonly struct MeshCommand(
     Primitive primitive, Matrix4x4 world, Bounds bounds, Material material, PropertyBlock? block, Rgba color,
-    float distance)
+    float distance, bool still = false)
 {
     /// <summary>The mesh.</summary>
     public Primitive Primitive { get; } = primitive;
@@ -31,6 +32,9 @@ public readonly struct MeshCommand(
 
     /// <summary>Distance from the camera.</summary>
     public float Distance { get; } = distance;
+
+    /// <summary>True when the world matrix has not changed for <see cref="RenderSystem.StillFrames"/> frames.</summary>
+    public bool Still { get; } = still;
 
     /// <summary>The program that draws it.</summary>
     public ShaderKind Shader => Material.Shader.Kind;

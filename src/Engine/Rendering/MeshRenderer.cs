@@ -112,6 +112,13 @@ public sealed class MeshRenderer : Component
     /// <summary>The material slot 0 draws with: the own copy if one was made, else the shared one.</summary>
     internal Material? DrawMaterial => shared[0];
 
+    // Where the render system last saw the mesh, and the frame it moved there.
+    internal Matrix4x4 LastWorld { get; set; }
+
+    internal long MovedFrame { get; set; }
+
+    internal bool PlacedOnce { get; set; }
+
     internal Material? SlotMaterial(int slot) => shared[slot];
 
     /// <summary>The bounds of a primitive in its own space.</summary>

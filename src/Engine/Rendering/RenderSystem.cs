@@ -18,6 +18,10 @@ public sealed class RenderSystem : SceneSystem
     private readonly List<SceneLight> lights = new(1);
     private readonly Material fallback = new(Shader.Lit, "Default");
 
+    /// <summary>Frames a mesh must keep its world matrix to count as still; long enough that stop-and-go motion
+    /// does not flip it every other frame.</summary>
+    public const int StillFrames = 10;
+
     /// <summary>The camera the scene draws from: the first enabled one flagged main, else the first enabled.</summary>
     public Camera? MainCamera
     {
@@ -86,6 +90,7 @@ public sealed class RenderSystem : SceneSystem
     public void Collect(RenderList list)
     {
         list.Clear();
+        var frame = Scene.FrameCount;
         var camera = MainCamera;
         var eye = Vector3.Zero;
         if (camera != null)
@@ -112,9 +117,17 @@ public sealed class RenderSystem : SceneSystem
             var color = material.Color;
             if (block != null && block.TryGet(Shader.BaseColor, out var c)) color = new Rgba(c.X, c.Y, c.Z, c.W);
             var world = r.Transform.LocalToWorld;
+            if (!r.PlacedOnce || world != r.LastWorld)
+            {
+                r.LastWorld = world;
+                r.MovedFrame = frame;
+                r.PlacedOnce = true;
+            }
+
             var bounds = MeshRenderer.BoundsOf(r.Primitive).Transformed(world);
             var distance = Vector3.Distance(bounds.Center, eye);
-            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, block, color, distance));
+            var still = frame - r.MovedFrame >= StillFrames;
+            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, block, color, distance, still));
         }
 
         list.SortTransparent();

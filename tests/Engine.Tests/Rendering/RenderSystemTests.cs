@@ -78,6 +78,34 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_mesh_counts_as_still_once_it_kept_its_place_for_the_still_frames_and_stops_at_its_next_move()
+    {
+        var scene = new Scene(new EngineServices());
+        SceneObject box = null!;
+        scene.Load(s => box = s.CreateObject("Box"));
+        box.AddComponent<MeshRenderer>();
+        var list = new RenderList();
+        bool StillNow()
+        {
+            scene.CollectRender(list);
+            return list.Opaque[0].Still;
+        }
+
+        // A host may collect several times in one frame; only frames count.
+        Assert.False(StillNow());
+        Assert.False(StillNow());
+        for (var i = 0; i < RenderSystem.StillFrames - 1; i++) scene.RunFrame(Frame);
+        Assert.False(StillNow());
+        scene.RunFrame(Frame);
+        Assert.True(StillNow());
+
+        box.Transform.Position = new Vector3(0f, 0.001f, 0f);
+        Assert.False(StillNow());
+        scene.RunFrame(Frame);
+        Assert.False(StillNow());
+    }
+
+    [Fact]
     public void Lines_become_segments_in_world_space_with_the_width_spread_along_their_length()
     {
         var scene = new Scene(new EngineServices());
