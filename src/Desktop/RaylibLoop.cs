@@ -11,7 +11,7 @@ namespace Desktop;
 
 /// <summary>One desktop frame over an engine host: screen size, input, the engine tick, the 3D and UI passes and
 /// the optional screenshot. The window must be open before <see cref="Attach"/>.</summary>
-public sealed class RaylibLoop
+public sealed unsafe class RaylibLoop
 {
     /// <summary>The longest real frame the simulation takes; a longer stall (a drag of the window, a breakpoint)
     /// is dropped rather than replayed.</summary>
@@ -30,6 +30,7 @@ public sealed class RaylibLoop
     private readonly RaylibInput input = new();
     private bool attached;
     private bool pending;
+    private delegate* unmanaged<void> flush;
     private bool wasFocused = true;
     private bool showFps;
     private int failures;
@@ -67,6 +68,7 @@ public sealed class RaylibLoop
         scene.GetSystem<PreferencesFlushSystem>();
         UpdateScreen();
         sceneRenderer.Load();
+        flush = GlInfo.Flush();
         uiRenderer.Load(scene);
         DesktopAudio.Attach(scene);
         attached = true;
@@ -149,8 +151,10 @@ public sealed class RaylibLoop
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
             saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
-        // Hand the frame to the GL now; it is shown when the next one is ready to be drawn.
+        // Hand the frame to the GL now, so that it is finished while the next one is simulated and prepared; it is
+        // shown when that one is ready to be drawn.
         Rlgl.DrawRenderBatchActive();
+        if (flush != null) flush();
         pending = true;
         return saved;
     }

@@ -13,6 +13,9 @@ public static class WindowBenchmark
     /// <summary>The simulated length of each benchmark frame: the game's normal 60 Hz frame.</summary>
     public const float FrameDelta = 1f / 60f;
 
+    // Unmeasured frames at the start of each block.
+    private const int SettleFrames = 30;
+
     /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds.</summary>
     public static (double[] EmptyMs, double[] SceneMs) Run(int framesPerSide, int blocks, int warmupFrames,
         Log log, Action<EngineHost>? load = null)
@@ -55,9 +58,10 @@ public static class WindowBenchmark
 
     private static void Measure(double[] into, int start, int count, Action<RaylibLoop> frame, RaylibLoop loop)
     {
-        // A scene frame is shown by the next one; one unmeasured frame fills that pipeline and the last is shown
-        // before the empty window's turn, so every measured frame is one full frame period.
-        frame(loop);
+        // A scene frame is shown by the next one, and the rasteriser's threads and the processor's clocks settle
+        // after each switch of side; a few unmeasured frames fill that pipeline, and the last is shown before the
+        // other side's turn, so every measured frame is one full steady frame period.
+        for (var i = 0; i < SettleFrames; i++) frame(loop);
         for (var i = 0; i < count; i++)
         {
             var t0 = Stopwatch.GetTimestamp();

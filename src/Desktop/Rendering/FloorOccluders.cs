@@ -91,31 +91,6 @@ internal sealed class FloorOccluders
         return false;
     }
 
-    /// <summary>The widest x–z rectangle of the level at <paramref name="height"/> that a floor above it hides
-    /// from the eye: a level rectangle seen from a point shades, on any lower level, the same rectangle scaled
-    /// about the point straight below the eye.</summary>
-    public bool HiddenAt(float height, out Vector2 min, out Vector2 max)
-    {
-        min = max = Vector2.Zero;
-        var best = 0f;
-        var foot = new Vector2(eye.X, eye.Z);
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var f = ref floors[i];
-            if (f.Height <= height || eye.Y <= f.Height) continue;
-            var k = (eye.Y - height) / (eye.Y - f.Height);
-            var a = foot + ((f.Min - foot) * k);
-            var b = foot + ((f.Max - foot) * k);
-            var area = (b.X - a.X) * (b.Y - a.Y);
-            if (area <= best) continue;
-            best = area;
-            min = a;
-            max = b;
-        }
-
-        return best > 0f;
-    }
-
     private bool CornersBehind(in Floor f, Vector3 min, Vector3 max)
     {
         for (var c = 0; c < 8; c++)

@@ -13,8 +13,7 @@ namespace Desktop.Rendering;
 /// shadow map's, the view's) and drawn in an order that puts what hides first (see DrawKey), so the depth test
 /// spares most hidden pixels their shading; the other opaque meshes follow one by one, then lines, then
 /// transparent meshes back to front, then particles. What lies wholly behind a wide level floor seen from above
-/// (the tower's floors under its roof and under the lava) is skipped, and so is the part of a wide level plane
-/// that such a floor hides. The shadow map keeps still casters in a layer of their own (see ShadowMap). Work is
+/// (the tower's floors under its roof and under the lava) is skipped. The shadow map keeps still casters in a layer of their own (see ShadowMap). Work is
 /// split into a CPU half (Prepare3D) and a GL half (Draw3D) with flushes between the passes, so a software
 /// rasteriser works on one part while the next is being set up.</summary>
 public sealed unsafe class SceneRenderer
@@ -67,6 +66,7 @@ public sealed unsafe class SceneRenderer
     private int[] others = new int[64];
     private float[] otherKeys = new float[64];
     private int otherCount;
+    private BoxFrustum viewFrustum;
     private Mesh cube;
     private Mesh sphere;
     private Mesh cylinder;
@@ -196,7 +196,7 @@ public sealed unsafe class SceneRenderer
         var transparent = list.Transparent;
         if (transparent.Length > 0)
         {
-            var frustum = new BoxFrustum(view, width / (float)height);
+            var frustum = viewFrustum;
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparent.Length; i++)
             {
@@ -268,7 +268,10 @@ public sealed unsafe class SceneRenderer
         }
 
         Raylib.GenTextureMipmaps(ref flowNoise);
-        Raylib.SetTextureFilter(flowNoise, TextureFilter.Trilinear);
+        // Bilinear within the nearest mip level: the soft noise shows no seams between levels, and each of the
+        // lava's reads costs half of blending two.
+        Rlgl.TextureParameters(flowNoise.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.TextureParameters(flowNoise.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Raylib.SetTextureWrap(flowNoise, TextureWrap.Repeat);
         flow.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = flowNoise;
     }
@@ -331,6 +334,7 @@ public sealed unsafe class SceneRenderer
     private void PrepareView(in CameraView view, int width, int height)
     {
         var frustum = new BoxFrustum(view, width / (float)height);
+        viewFrustum = frustum;
         var pixelsPerUnit = height / (2f * MathF.Tan(view.FieldOfView * 0.5f * MathX.Deg2Rad));
         var opaque = list.Opaque;
         if (order.Length < opaque.Length)
@@ -589,55 +593,12 @@ public sealed unsafe class SceneRenderer
                 Draw(sphere, p, capsuleBottom * world);
                 break;
             case Primitive.Plane:
-                DrawPlane(p, in cmd);
+                Draw(plane, p, world);
                 break;
             case Primitive.Quad:
                 Draw(plane, p, quadFix * world);
                 break;
         }
-    }
-
-    // A wide level plane under a floor (the lava under the roof) is drawn as the frame around the part the floor
-    // hides: those pixels would only be rasterised to fail the depth test.
-    private void DrawPlane(GpuProgram p, in MeshCommand cmd)
-    {
-        var w = cmd.World;
-        var b = cmd.Bounds;
-        var axisAligned = MathF.Abs(w.M12) < 1e-4f && MathF.Abs(w.M13) < 1e-4f && MathF.Abs(w.M21) < 1e-4f &&
-            MathF.Abs(w.M23) < 1e-4f && MathF.Abs(w.M31) < 1e-4f && MathF.Abs(w.M32) < 1e-4f && w.M22 > 0f;
-        if (!axisAligned || !floors.HiddenAt(b.Center.Y, out var holeMin, out var holeMax))
-        {
-            Draw(plane, p, w);
-            return;
-        }
-
-        var min = new Vector2(b.Min.X, b.Min.Z);
-        var max = new Vector2(b.Max.X, b.Max.Z);
-        holeMin = Vector2.Clamp(holeMin, min, max);
-        holeMax = Vector2.Clamp(holeMax, min, max);
-        if (holeMax.X - holeMin.X <= 0f || holeMax.Y - holeMin.Y <= 0f)
-        {
-            Draw(plane, p, w);
-            return;
-        }
-
-        // The strips before and after the hole along z span the whole width; those beside it only its depth.
-        var y = b.Center.Y;
-        DrawPiece(p, w, y, min, new Vector2(max.X, holeMin.Y));
-        DrawPiece(p, w, y, new Vector2(min.X, holeMax.Y), max);
-        DrawPiece(p, w, y, new Vector2(min.X, holeMin.Y), new Vector2(holeMin.X, holeMax.Y));
-        DrawPiece(p, w, y, new Vector2(holeMax.X, holeMin.Y), new Vector2(max.X, holeMax.Y));
-    }
-
-    private void DrawPiece(GpuProgram p, in Matrix4x4 whole, float y, Vector2 min, Vector2 max)
-    {
-        var size = max - min;
-        if (size.X <= 1e-3f || size.Y <= 1e-3f) return;
-        var centre = (min + max) * 0.5f;
-        // The plane's own height scale stays, so its normal is the one the whole plane has.
-        var world = Matrix4x4.CreateScale(size.X, whole.M22, size.Y) *
-            Matrix4x4.CreateTranslation(centre.X, y, centre.Y);
-        Draw(plane, p, world);
     }
 
     private void Draw(Mesh mesh, GpuProgram p, in Matrix4x4 world)
