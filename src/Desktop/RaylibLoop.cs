@@ -11,7 +11,7 @@ namespace Desktop;
 
 /// <summary>One desktop frame over an engine host: screen size, input, the engine tick, the 3D and UI passes and
 /// the optional screenshot. The window must be open before <see cref="Attach"/>.</summary>
-public sealed unsafe class RaylibLoop
+public sealed class RaylibLoop
 {
     /// <summary>The longest real frame the simulation takes; a longer stall (a drag of the window, a breakpoint)
     /// is dropped rather than replayed.</summary>
@@ -30,7 +30,6 @@ public sealed unsafe class RaylibLoop
     private readonly RaylibInput input = new();
     private bool attached;
     private bool pending;
-    private delegate* unmanaged<void> flush;
     private bool wasFocused = true;
     private bool showFps;
     private int failures;
@@ -68,7 +67,6 @@ public sealed unsafe class RaylibLoop
         scene.GetSystem<PreferencesFlushSystem>();
         UpdateScreen();
         sceneRenderer.Load();
-        flush = GlInfo.Flush();
         uiRenderer.Load(scene);
         DesktopAudio.Attach(scene);
         attached = true;
@@ -153,8 +151,7 @@ public sealed unsafe class RaylibLoop
             saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
         // Hand the frame to the GL now, so that it is finished while the next one is simulated and prepared; it is
         // shown when that one is ready to be drawn.
-        Rlgl.DrawRenderBatchActive();
-        if (flush != null) flush();
+        sceneRenderer.Submit();
         pending = true;
         return saved;
     }

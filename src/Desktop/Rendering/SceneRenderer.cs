@@ -493,9 +493,9 @@ public sealed unsafe class SceneRenderer
         shadow.End();
     }
 
-    // Hands what is queued to the GL. A software rasteriser starts on it at once while the next passes are
-    // being prepared and set up, instead of taking the whole frame at the swap; a GPU barely notices.
-    private void Submit()
+    /// <summary>Hands what is queued to the GL. A software rasteriser starts on it at once while the next passes
+    /// are being prepared and set up, instead of taking the whole frame at the swap; a GPU barely notices.</summary>
+    public void Submit()
     {
         if (flush == null) return;
         Rlgl.DrawRenderBatchActive();

@@ -216,13 +216,6 @@ internal static class ShaderSources
         }
         """;
 
-    public const string FlatMerged = Common + MergedInputs + """
-        void main()
-        {
-            finalColor = vec4(fragColor, 1.0);
-        }
-        """;
-
     public const string Lit = Common + """
         uniform vec3 emission;
         uniform float smoothness;

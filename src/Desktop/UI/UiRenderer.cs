@@ -25,7 +25,7 @@ public sealed class UiRenderer
     private readonly SpriteAtlas atlas = new();
     private readonly Rectangle[] clips = new Rectangle[16];
     private int clipDepth;
-    private bool collected;
+    private UiSystem? prepared;
     private float scaleX = 1;
     private float scaleY = 1;
     private float screenHeight;
@@ -50,22 +50,20 @@ public sealed class UiRenderer
     /// <summary>Gathers this frame's interface drawing on the CPU; pair with <see cref="Draw"/>.</summary>
     public void Prepare(Scene scene)
     {
-        collected = false;
-        var ui = scene.FindSystem<UiSystem>();
+        var ui = prepared = scene.FindSystem<UiSystem>();
         if (ui == null) return;
         if (scene.GetService<ITextMeasurer>() is not RaylibTextMeasurer && fonts.Source != "none")
             scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         ui.Collect(list);
-        collected = true;
     }
 
     /// <summary>Draws the world-space and overlay canvases that <see cref="Prepare"/> gathered; call after the 3D
     /// pass, inside BeginDrawing/EndDrawing.</summary>
     public void Draw(Scene scene)
     {
-        var ui = scene.FindSystem<UiSystem>();
-        if (ui == null || !collected) return;
-        collected = false;
+        var ui = prepared;
+        if (ui == null) return;
+        prepared = null;
         if (atlas.Version != ui.Sprites.Version) atlas.Build(ui.Sprites);
         screenHeight = scene.Screen.Height;
         scaleX = Raylib.GetScreenWidth() / MathF.Max(1, scene.Screen.Width);

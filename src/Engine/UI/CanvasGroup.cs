@@ -25,6 +25,14 @@ public sealed class CanvasGroup : Component
     /// <summary>When set, the groups above this one are ignored.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>Shows the subtree fully and live, or hides it so that it neither draws nor takes the pointer.</summary>
+    public void SetShown(bool shown)
+    {
+        Alpha = shown ? 1f : 0f;
+        Interactable = shown;
+        BlocksInput = shown;
+    }
+
     /// <summary>Alpha multiplied by every group above.</summary>
     public float EffectiveAlpha
     {

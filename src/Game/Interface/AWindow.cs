@@ -31,12 +31,7 @@ public abstract class AWindow : Component, IWindow
             GameWindows.LastOpenedWindow = this;
         }
 
-        if (canvasGroup != null)
-        {
-            canvasGroup.Interactable = isVisible;
-            canvasGroup.BlocksInput = isVisible;
-            canvasGroup.Alpha = isVisible ? 1f : 0f;
-        }
+        canvasGroup?.SetShown(isVisible);
 
         SafeEvents.Raise(OnVisualStateChanged, isVisible);
     }

@@ -39,13 +39,7 @@ public sealed class DeadWindow : Component, IUpdate
     public bool IsVisible => canvasGroup != null && canvasGroup.Alpha > 0f;
 
     /// <summary>Shows or hides the whole window.</summary>
-    public void SetVisible(bool visible)
-    {
-        if (canvasGroup == null) return;
-        canvasGroup.Alpha = visible ? 1f : 0f;
-        canvasGroup.Interactable = visible;
-        canvasGroup.BlocksInput = visible;
-    }
+    public void SetVisible(bool visible) => canvasGroup?.SetShown(visible);
 
     /// <summary>One line per skill whose mastery level rose at this death, in skill order; each ends in a line
     /// break. Empty when no skill gained a level.</summary>

@@ -61,12 +61,7 @@ public sealed class EnemyUI : AActivatableUI, IFightPanel, IEnemyPanel, IUpdate
     /// <summary>Shows (refreshed, with the button following the fight) or hides the panel.</summary>
     public void SetVisualState(bool isVisible)
     {
-        if (canvasGroup != null)
-        {
-            canvasGroup.BlocksInput = isVisible;
-            canvasGroup.Interactable = isVisible;
-            canvasGroup.Alpha = isVisible ? 1f : 0f;
-        }
+        canvasGroup?.SetShown(isVisible);
 
         if (!isVisible) return;
         UpdateInfo();

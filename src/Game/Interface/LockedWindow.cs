@@ -63,13 +63,7 @@ public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel, ILocke
     }
 
     /// <summary>Shows or hides the panel; a shown panel catches the pointer.</summary>
-    public void SetCanvasVisual(bool isVisible)
-    {
-        if (canvasGroup == null) return;
-        canvasGroup.Alpha = isVisible ? 1f : 0f;
-        canvasGroup.BlocksInput = isVisible;
-        canvasGroup.Interactable = isVisible;
-    }
+    public void SetCanvasVisual(bool isVisible) => canvasGroup?.SetShown(isVisible);
 
     /// <summary>Hides the panel (the registry's close-all).</summary>
     public void SetVisualState(bool isVisible) => SetCanvasVisual(isVisible);

@@ -135,12 +135,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     /// <summary>Shows (refreshed) or hides the panel.</summary>
     public void SetVisualState(bool isVisible)
     {
-        if (canvasGroup != null)
-        {
-            canvasGroup.BlocksInput = isVisible;
-            canvasGroup.Interactable = isVisible;
-            canvasGroup.Alpha = isVisible ? 1f : 0f;
-        }
+        canvasGroup?.SetShown(isVisible);
 
         if (!isVisible) return;
         boundSkill?.UpdateData();

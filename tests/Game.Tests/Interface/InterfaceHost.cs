@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Math;
 using Engine.Navigation;
@@ -112,66 +111,4 @@ internal sealed class StandInBuilding(SkillName skillName) : IBuilding
     public SkillName SkillName { get; } = skillName;
 
     public bool IsPlayerInReach { get; set; } = true;
-}
-
-/// <summary>Counts the interface sounds it is asked for.</summary>
-internal sealed class CountingSounds : IAudioManager
-{
-    public int Clicks { get; private set; }
-
-    public int MasteryXp { get; private set; }
-
-    public AudioClip? death => null;
-
-    public AudioClip? currencyGain => null;
-
-    public AudioClip? click => null;
-
-    public AudioClip? hit => null;
-
-    public AudioClip? damage => null;
-
-    public AudioClip? doorOpen => null;
-
-    public void PlayClick() => Clicks++;
-
-    public void PlayMasteryXp() => MasteryXp++;
-
-    public void PlaySfx(AudioClip? clip)
-    {
-    }
-
-    public void PlayHit()
-    {
-    }
-
-    public void PlayDamage()
-    {
-    }
-
-    public void PlayDoorOpen()
-    {
-    }
-
-    public void SetMasterVolume(float value)
-    {
-    }
-
-    public void SetMusicEnabled(bool enabled)
-    {
-    }
-
-    public void SetSfxEnabled(bool enabled)
-    {
-    }
-
-    public void SetVibrationEnabled(bool enabled)
-    {
-    }
-
-    public bool IsMusicEnabled() => true;
-
-    public bool IsSfxEnabled() => true;
-
-    public bool IsVibrationEnabled() => true;
 }

@@ -35,7 +35,7 @@ internal sealed class Arena
 
     public OnScreenJoystick Joystick { get; private set; } = null!;
 
-    public FakeSounds Sounds { get; } = new();
+    public CountingSounds Sounds { get; } = new();
 
     public FakeEnemyPanel Panel { get; } = new();
 

@@ -2,11 +2,15 @@ using Engine.Audio;
 using Game.Core.Slots;
 using Game.World.Alive;
 
-namespace Game.Tests.World;
+namespace Game.Tests;
 
-/// <summary>An audio manager stand-in that counts the fight sounds it is asked for.</summary>
-internal sealed class FakeSounds : IAudioManager, IAliveSounds
+/// <summary>An audio manager stand-in that counts the fight and interface sounds it is asked for.</summary>
+internal sealed class CountingSounds : IAudioManager, IAliveSounds
 {
+    public int Clicks { get; private set; }
+
+    public int MasteryXp { get; private set; }
+
     public int Hits { get; private set; }
 
     public int Damages { get; private set; }
@@ -35,17 +39,13 @@ internal sealed class FakeSounds : IAudioManager, IAliveSounds
     {
     }
 
-    public void PlayClick()
-    {
-    }
+    public void PlayClick() => Clicks++;
 
     public void PlayDoorOpen()
     {
     }
 
-    public void PlayMasteryXp()
-    {
-    }
+    public void PlayMasteryXp() => MasteryXp++;
 
     public void SetMasterVolume(float value)
     {
