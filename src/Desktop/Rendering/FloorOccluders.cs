@@ -91,6 +91,26 @@ internal sealed class FloorOccluders
         return false;
     }
 
+    /// <summary>The x–z rectangle of the level <paramref name="level"/> that the widest floor above it hides from
+    /// the eye: the floor's outline seen from the eye and carried down to that level. False with no floor above.</summary>
+    public bool HiddenBelow(float level, out Vector2 min, out Vector2 max)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var f = ref floors[i];
+            if (f.Height <= level + Level) continue;
+            // Seen from the eye, the level lies k times as far down as the floor, so the outline grows k times.
+            var k = (eye.Y - level) / (eye.Y - f.Height);
+            var e = new Vector2(eye.X, eye.Z);
+            min = e + ((f.Min - e) * k);
+            max = e + ((f.Max - e) * k);
+            return true;
+        }
+
+        min = max = default;
+        return false;
+    }
+
     private bool CornersBehind(in Floor f, Vector3 min, Vector3 max)
     {
         for (var c = 0; c < 8; c++)

@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// group of triangles, groups being drawn with different programs.</summary>
 internal sealed unsafe class MeshBatch
 {
-    public const int GroupCount = 2;
+    public const int GroupCount = 3;
 
     private const uint GlTriangles = 0x0004;
     private const uint GlUnsignedInt = 0x1405;

@@ -10,10 +10,12 @@ namespace Desktop.Rendering;
 /// <summary>Draws the 3D scene (meshes, particles, lines) through raylib. Our world is left-handed and raylib's
 /// right-handed, so z is mirrored once, in every matrix and point handed over; a mesh is drawn with
 /// mirror × world × mirror. Opaque lit meshes, nearly all of the scene, are merged into one buffer per pass (the
-/// shadow map's, the view's) and drawn in an order that puts what hides first (see DrawKey), so the depth test
-/// spares most hidden pixels their shading; the other opaque meshes follow one by one, then lines, then
-/// transparent meshes back to front, then particles. What lies wholly behind a wide level floor seen from above
-/// (the tower's floors under its roof and under the lava) is skipped. The shadow map keeps still casters in a layer of their own (see ShadowMap). Work is
+/// shadow map's, the view's) and drawn in an order that puts what hides first (see DrawKey); the other opaque
+/// meshes follow one by one, then lines, then transparent meshes back to front, then particles. A software
+/// rasteriser runs most of a pixel's program even where the depth test then drops it, so what is hidden costs
+/// nearly as much as what shows: what lies wholly behind a wide level floor seen from above (the tower's floors
+/// under its roof and under the lava) is skipped, and a wide plane under a floor (the lava) is drawn only round
+/// the part the floor hides. The shadow map keeps still casters in a layer of their own (see ShadowMap). Work is
 /// split into a CPU half (Prepare3D) and a GL half (Draw3D) with flushes between the passes, so a software
 /// rasteriser works on one part while the next is being set up.</summary>
 public sealed unsafe class SceneRenderer
@@ -45,9 +47,15 @@ public sealed unsafe class SceneRenderer
     // Below this smoothness highlights and rims stay too faint to see; such surfaces take the cheaper program.
     private const float ShinyFrom = 0.35f;
 
-    // Triangle groups of the view's batch.
+    // How far inside the hidden part of a plane under a floor its cut lies.
+    private const float PlaneCutInset = 0.25f;
+
+    // Triangle groups of the view's batch, each with its own program: matte surfaces, lit per vertex with the
+    // fog and the lava's glow per pixel; shiny ones, with highlights per pixel too; and matte ones out of reach of
+    // fog and glow, whose pixels only blend a lit and a shaded colour.
     private const int Matte = 0;
     private const int Shiny = 1;
+    private const int Plain = 2;
 
     private readonly RenderList list = new();
     private readonly GpuProgram?[] programs = new GpuProgram?[5];
@@ -73,8 +81,10 @@ public sealed unsafe class SceneRenderer
     private Mesh plane;
     private Texture2D particleTexture;
     private Texture2D flowNoise;
-    private GpuProgram? shiny;
-    private GpuProgram? matte;
+    private readonly GpuProgram?[] merged = new GpuProgram?[MeshBatch.GroupCount];
+    private float fogStart;
+    private float glowTop;
+    private Vector3 viewEye;
 
     private GpuProgram? depthProgram;
     private readonly ShadowMap shadow = new();
@@ -116,8 +126,9 @@ public sealed unsafe class SceneRenderer
         programs[(int)ShaderKind.FillClip] = new GpuProgram(ShaderSources.FillClip);
         programs[(int)ShaderKind.Flow] = new GpuProgram(ShaderSources.Flow);
         LoadFlowNoise(programs[(int)ShaderKind.Flow]!);
-        shiny = new GpuProgram(ShaderSources.LitMerged, ShaderSources.MergedVertex);
-        matte = new GpuProgram(ShaderSources.MatteMerged, ShaderSources.MergedVertex);
+        merged[Matte] = new GpuProgram(ShaderSources.MatteMerged, ShaderSources.MergedVertex);
+        merged[Shiny] = new GpuProgram(ShaderSources.LitMerged, ShaderSources.MergedVertex);
+        merged[Plain] = new GpuProgram(ShaderSources.PlainMerged, ShaderSources.PlainVertex);
 
         depthProgram = new GpuProgram(ShaderSources.Depth, ShaderSources.MergedDepthVertex);
         flush = GlInfo.Flush();
@@ -183,12 +194,17 @@ public sealed unsafe class SceneRenderer
             width / (double)height, view.Near, view.Far));
 
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        DrawBatch(viewBatch!, Matte, matte, viewProjection);
-        Submit();
-        DrawBatch(viewBatch!, Shiny, shiny, viewProjection);
-        Submit();
+        for (var g = 0; g < MeshBatch.GroupCount; g++)
+        {
+            DrawBatch(viewBatch!, g, merged[g], viewProjection);
+            Submit();
+        }
         var opaque = list.Opaque;
-        for (var k = 0; k < otherCount; k++) DrawMesh(in opaque[others[k]]);
+        for (var k = 0; k < otherCount; k++)
+        {
+            ref readonly var cmd = ref opaque[others[k]];
+            if (!DrawAroundFloor(in cmd)) DrawMesh(in cmd);
+        }
 
         DrawLines(view);
         Rlgl.DrawRenderBatchActive();
@@ -233,10 +249,11 @@ public sealed unsafe class SceneRenderer
         Raylib.UnloadTexture(flowNoise);
         depthProgram?.Unload();
         depthProgram = null;
-        shiny?.Unload();
-        shiny = null;
-        matte?.Unload();
-        matte = null;
+        for (var g = 0; g < merged.Length; g++)
+        {
+            merged[g]?.Unload();
+            merged[g] = null;
+        }
 
         shadow.Unload();
         shadowsReady = false;
@@ -335,6 +352,11 @@ public sealed unsafe class SceneRenderer
     {
         var frustum = new BoxFrustum(view, width / (float)height);
         viewFrustum = frustum;
+        var lighting = list.Lighting;
+        fogStart = lighting.FogStart;
+        glowTop = lighting.GlowHeight + lighting.GlowRange;
+        viewEye = view.Position;
+        var eye = viewEye;
         var pixelsPerUnit = height / (2f * MathF.Tan(view.FieldOfView * 0.5f * MathX.Deg2Rad));
         var opaque = list.Opaque;
         if (order.Length < opaque.Length)
@@ -345,7 +367,6 @@ public sealed unsafe class SceneRenderer
 
         var n = 0;
         otherCount = 0;
-        var eye = view.Position;
         var floorTop = floors.WidestHeight;
         for (var i = 0; i < opaque.Length; i++)
         {
@@ -384,9 +405,10 @@ public sealed unsafe class SceneRenderer
         }
     }
 
-    // Nearest first, so that the depth test spares most hidden pixels their shading: first what stands on the
-    // widest floor (the roof) by distance, then the flat layers lying on it from the top one down (by distance
-    // they would come lowest first, the eye being above them all), then what lies below the floor.
+    // Nearest first, so that the depth test spares hidden pixels their shading (on a GPU; a software rasteriser
+    // spares only their writes): first what stands on the widest floor (the roof) by distance, then the flat
+    // layers lying on it from the top one down (by distance they would come lowest first, the eye being above
+    // them all), then what lies below the floor.
     private static float DrawKey(in Bounds b, Vector3 eye, float floorTop)
     {
         var distance = Vector3.DistanceSquared(Vector3.Clamp(eye, b.Min, b.Max), eye);
@@ -402,34 +424,36 @@ public sealed unsafe class SceneRenderer
     private void AddMesh(MeshBatch batch, in MeshCommand cmd, float pixelsPerUnit, bool lit)
     {
         var world = cmd.World;
+        var group = lit ? GroupOf(in cmd) : 0;
         switch (cmd.Primitive)
         {
             case Primitive.Cube:
-                Add(batch, cubeData, in cmd, world, lit);
+                Add(batch, cubeData, in cmd, world, lit, group);
                 break;
             case Primitive.Sphere:
                 var across = MathF.Max(AxisLength(world, 0), MathF.Max(AxisLength(world, 1), AxisLength(world, 2)));
-                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit);
+                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit, group);
                 break;
             case Primitive.Cylinder:
-                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit);
+                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit, group);
                 break;
             case Primitive.Capsule:
                 var d = Detail(RoundRadius(world) * pixelsPerUnit);
-                Add(batch, cylinders[d], in cmd, world, lit);
-                Add(batch, spheres[d], in cmd, capsuleTop * world, lit);
-                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit);
+                Add(batch, cylinders[d], in cmd, world, lit, group);
+                Add(batch, spheres[d], in cmd, capsuleTop * world, lit, group);
+                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit, group);
                 break;
             case Primitive.Plane:
-                Add(batch, planeData, in cmd, world, lit);
+                Add(batch, planeData, in cmd, world, lit, group);
                 break;
             case Primitive.Quad:
-                Add(batch, quadData, in cmd, world, lit);
+                Add(batch, quadData, in cmd, world, lit, group);
                 break;
         }
     }
 
-    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit)
+    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit,
+        int group)
     {
         var model = Mirrored(world);
         var mirrored = model.GetDeterminant() < 0f;
@@ -443,7 +467,18 @@ public sealed unsafe class SceneRenderer
         var e = cmd.GetColor("_EmissionColor");
         var c = cmd.Color;
         var first = batch.AddVertices(mesh, model, true, Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness));
-        batch.AddTriangles(smoothness >= ShinyFrom ? Shiny : Matte, mesh, first, mirrored);
+        batch.AddTriangles(group, mesh, first, mirrored);
+    }
+
+    // Which program a lit mesh takes: shiny ones the one with highlights; matte ones wholly nearer than the fog's
+    // start and above the glow's reach the plain one, whose per-vertex light is then exact.
+    private int GroupOf(in MeshCommand cmd)
+    {
+        if (cmd.GetFloat("_Smoothness") >= ShinyFrom) return Shiny;
+        var b = cmd.Bounds;
+        if (b.Min.Y < glowTop) return Matte;
+        var far = Vector3.Max(Vector3.Abs(viewEye - b.Min), Vector3.Abs(viewEye - b.Max));
+        return far.LengthSquared() > fogStart * fogStart ? Matte : Plain;
     }
 
     private static uint Pack(float r, float g, float b, float a) =>
@@ -522,9 +557,9 @@ public sealed unsafe class SceneRenderer
         var fogRange = new Vector2(l.FogStart, l.FogEnd);
         var glow = Rgb(l.GlowColor);
         var glowParams = new Vector2(l.GlowHeight, l.GlowRange);
-        for (var i = 0; i < programs.Length + 2; i++)
+        for (var i = 0; i < programs.Length + merged.Length; i++)
         {
-            var p = i < programs.Length ? programs[i] : i == programs.Length ? shiny : matte;
+            var p = i < programs.Length ? programs[i] : merged[i - programs.Length];
             if (p == null) continue;
             Set(p, p.ToLight, toLight);
             Set(p, p.LightColor, lightColor);
@@ -547,34 +582,51 @@ public sealed unsafe class SceneRenderer
         Rlgl.ActiveTextureSlot(0);
     }
 
+    // A wide level plane under a floor (the lava under the roof) is drawn only round the part the floor hides:
+    // a software rasteriser pays for every pixel of a triangle, hidden ones too, and this plane's are the dearest.
+    // The cut stays a little inside the hidden part, so no seam opens along the floor's edge.
+    private bool DrawAroundFloor(in MeshCommand cmd)
+    {
+        if (cmd.Primitive != Primitive.Plane) return false;
+        var w = cmd.World;
+        const float level = 1e-4f;
+        if (MathF.Abs(w.M12) > level || MathF.Abs(w.M13) > level || MathF.Abs(w.M21) > level) return false;
+        if (MathF.Abs(w.M23) > level || MathF.Abs(w.M31) > level || MathF.Abs(w.M32) > level) return false;
+        if (w.M11 <= 0f || w.M22 <= 0f || w.M33 <= 0f) return false;
+        if (!floors.HiddenBelow(w.M42, out var hiddenMin, out var hiddenMax)) return false;
+        var min = new Vector2(w.M41 - (w.M11 * 0.5f), w.M43 - (w.M33 * 0.5f));
+        var max = new Vector2(w.M41 + (w.M11 * 0.5f), w.M43 + (w.M33 * 0.5f));
+        hiddenMin = Vector2.Clamp(hiddenMin + new Vector2(PlaneCutInset), min, max);
+        hiddenMax = Vector2.Clamp(hiddenMax - new Vector2(PlaneCutInset), min, max);
+        if (hiddenMin.X >= hiddenMax.X || hiddenMin.Y >= hiddenMax.Y) return false;
+
+        var p = SetMeshUniforms(in cmd);
+        if (p == null) return true;
+        // In front of and behind the hidden part across the whole plane, then left and right of it.
+        DrawPlanePiece(p, in cmd, min, new Vector2(max.X, hiddenMin.Y));
+        DrawPlanePiece(p, in cmd, new Vector2(min.X, hiddenMax.Y), max);
+        DrawPlanePiece(p, in cmd, new Vector2(min.X, hiddenMin.Y), new Vector2(hiddenMin.X, hiddenMax.Y));
+        DrawPlanePiece(p, in cmd, new Vector2(hiddenMax.X, hiddenMin.Y), new Vector2(max.X, hiddenMax.Y));
+        return true;
+    }
+
+    private void DrawPlanePiece(GpuProgram p, in MeshCommand cmd, Vector2 min, Vector2 max)
+    {
+        if (min.X >= max.X || min.Y >= max.Y) return;
+        var w = cmd.World;
+        var y = w.M42;
+        var bounds = Bounds.FromMinMax(new Vector3(min.X, y, min.Y), new Vector3(max.X, y, max.Y));
+        if (!viewFrustum.Intersects(bounds)) return;
+        var size = max - min;
+        var centre = (min + max) * 0.5f;
+        var piece = Matrix4x4.CreateScale(size.X, w.M22, size.Y) * Matrix4x4.CreateTranslation(centre.X, y, centre.Y);
+        Draw(plane, p, piece);
+    }
+
     private void DrawMesh(in MeshCommand cmd)
     {
-        var p = programs[(int)cmd.Shader];
+        var p = SetMeshUniforms(in cmd);
         if (p == null) return;
-        switch (cmd.Shader)
-        {
-            case ShaderKind.Lit:
-            case ShaderKind.Transparent:
-                Set(p, p.Emission, Rgb(cmd.GetColor("_EmissionColor")));
-                Set(p, p.Smoothness, cmd.GetFloat("_Smoothness"));
-                break;
-            case ShaderKind.FillClip:
-                Set(p, p.Fill01, cmd.GetFloat("_Fill01"));
-                Set(p, p.HeightMin, cmd.GetFloat("_HeightMin"));
-                Set(p, p.HeightMax, cmd.GetFloat("_HeightMax"));
-                Set(p, p.FillAxis, cmd.GetVector("_FillAxis"));
-                break;
-            case ShaderKind.Flow:
-                var dir = cmd.GetVector("_FlowDirection");
-                Set(p, p.Emission, Rgb(cmd.GetColor("_EmissionColor")));
-                Set(p, p.Phase, cmd.Material.FlowPhase);
-                Set(p, p.FlowDir, new Vector2(dir.X, dir.Y));
-                Set(p, p.FlowScale, cmd.GetFloat("_FlowScale"));
-                Set(p, p.GlowStrength, cmd.GetFloat("_GlowStrength"));
-                break;
-        }
-
-        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(cmd.Color);
         var world = cmd.World;
         switch (cmd.Primitive)
         {
@@ -599,6 +651,38 @@ public sealed unsafe class SceneRenderer
                 Draw(plane, p, quadFix * world);
                 break;
         }
+    }
+
+    // The mesh's own material values on its program, which is returned (null when there is none).
+    private GpuProgram? SetMeshUniforms(in MeshCommand cmd)
+    {
+        var p = programs[(int)cmd.Shader];
+        if (p == null) return null;
+        switch (cmd.Shader)
+        {
+            case ShaderKind.Lit:
+            case ShaderKind.Transparent:
+                Set(p, p.Emission, Rgb(cmd.GetColor("_EmissionColor")));
+                Set(p, p.Smoothness, cmd.GetFloat("_Smoothness"));
+                break;
+            case ShaderKind.FillClip:
+                Set(p, p.Fill01, cmd.GetFloat("_Fill01"));
+                Set(p, p.HeightMin, cmd.GetFloat("_HeightMin"));
+                Set(p, p.HeightMax, cmd.GetFloat("_HeightMax"));
+                Set(p, p.FillAxis, cmd.GetVector("_FillAxis"));
+                break;
+            case ShaderKind.Flow:
+                var dir = cmd.GetVector("_FlowDirection");
+                Set(p, p.Emission, Rgb(cmd.GetColor("_EmissionColor")));
+                Set(p, p.Phase, cmd.Material.FlowPhase);
+                Set(p, p.FlowDir, new Vector2(dir.X, dir.Y));
+                Set(p, p.FlowScale, cmd.GetFloat("_FlowScale"));
+                Set(p, p.GlowStrength, cmd.GetFloat("_GlowStrength"));
+                break;
+        }
+
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(cmd.Color);
+        return p;
     }
 
     private void Draw(Mesh mesh, GpuProgram p, in Matrix4x4 world)

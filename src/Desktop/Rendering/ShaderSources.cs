@@ -7,6 +7,17 @@ namespace Desktop.Rendering;
 internal static class ShaderSources
 {
 
+    // A soft shoulder keeps bright sunlit surfaces from clipping to white without greying the colours: the
+    // luminance l maps to 1 - exp(-1.45 l), here through the rational fit of (1 - exp(-x)) / x, within 3% up to
+    // x = 3 and much cheaper per pixel than the exponential.
+    private const string Tonemap = """
+        vec3 tonemap(vec3 c)
+        {
+            float x = dot(c, vec3(0.2126, 0.7152, 0.0722) * 1.45);
+            return clamp(c * (1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)))), 0.0, 1.0);
+        }
+        """;
+
     // The light-space position, looked up a little off the surface along its normal so flat faces stay free of
     // acne, with the depth bias (larger where the light grazes) already taken off. The light's projection is
     // orthographic, so all of it interpolates exactly.
@@ -42,10 +53,9 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The vertex program of merged lit meshes: positions and normals already in the world, colour and
-    /// material values with every vertex. The sky, sun and lava light that depend only on the normal are worked
-    /// out here; with flat faces they are exact, on curved ones smooth enough.</summary>
-    public const string MergedVertex = """
+    // What the merged lit meshes' vertices carry (see MeshBatch) and the light that both of their vertex programs
+    // work out.
+    private const string MergedVertexInputs = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
@@ -55,6 +65,12 @@ internal static class ShaderSources
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        """;
+
+    /// <summary>The vertex program of merged lit meshes: positions and normals already in the world, colour and
+    /// material values with every vertex. The sky, sun and lava light that depend only on the normal are worked
+    /// out here; with flat faces they are exact, on curved ones smooth enough.</summary>
+    public const string MergedVertex = MergedVertexInputs + """
         uniform vec3 glowColor;
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -78,6 +94,43 @@ internal static class ShaderSources
             fragGlow = albedo * glowColor * (0.55 + 0.45 * clamp(-n.y * 0.5 + 0.5, 0.0, 1.0));
             fragParams = vertexParams;
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program of merged matte surfaces that neither the fog nor the lava's glow reaches: all
+    /// of their light is the same across a flat face but the shadow, so each vertex hands on its final colour
+    /// in the sun and in the shade, and a pixel only blends the two by its shadow.</summary>
+    public const string PlainVertex = MergedVertexInputs + """
+        out vec3 fragLit;
+        out vec3 fragShade;
+        """ + ShadowCoord + Tonemap + """
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 albedo = vertexColor.rgb;
+            float diffuse = clamp(dot(n, toLight) * 0.8 + 0.2, 0.0, 1.0);
+            vec3 ambient = albedo * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 direct = albedo * lightColor * (diffuse * diffuse);
+            fragShadow = shadowCoord(vertexPosition, n);
+            fragLit = tonemap(ambient + direct) + vertexParams.rgb;
+            fragShade = tonemap(ambient + direct * 0.25) + vertexParams.rgb;
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The pixels of <see cref="PlainVertex"/>: one shadow read and a blend.</summary>
+    public const string PlainMerged = """
+        #version 330
+        in vec3 fragShadow;
+        in vec3 fragLit;
+        in vec3 fragShade;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowOn;
+        out vec4 finalColor;
+        void main()
+        {
+            float shadow = mix(1.0, texture(shadowMap, fragShadow), shadowOn);
+            finalColor = vec4(mix(fragShade, fragLit, shadow), 1.0);
         }
         """;
 
@@ -111,14 +164,7 @@ internal static class ShaderSources
         uniform float shadowOn;
         out vec4 finalColor;
 
-        // A soft shoulder keeps bright sunlit surfaces from clipping to white without greying the colours: the
-        // luminance l maps to 1 - exp(-1.45 l), here through the rational fit of (1 - exp(-x)) / x, within 3% up
-        // to x = 3 and much cheaper per pixel than the exponential.
-        vec3 tonemap(vec3 c)
-        {
-            float x = dot(c, vec3(0.2126, 0.7152, 0.0722) * 1.45);
-            return clamp(c * (1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)))), 0.0, 1.0);
-        }
+        """ + Tonemap + """
 
         // The map compares depths itself and blends the four nearest results (its filter is linear), which
         // softens edges for the price of one read; outside the map its border reads as lit.

@@ -20,42 +20,40 @@ public static partial class Scenery
         tower.Transform.Position = new Vector3(0f, RoofHeight, 0f);
 
         var size = RoofHalfSize * 2f;
+        // The roof's slab is the lawn; kerbs, paths and the plaza lie on it without covering one another where
+        // that can be helped, as every layer drawn over another costs its pixels again on a software rasteriser.
         Shape(scene, "TowerRoof", tower, Primitive.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(size, 0.5f, size),
-            m.Roof);
-        // Lawns in the four quarters, terracotta paths between them, a plaza in the middle.
-        for (var q = 0; q < 4; q++)
-        {
-            var east = q % 2 == 0;
-            var north = q < 2;
-            var x0 = east ? 1.6f : -11.6f;
-            var z0 = north ? 2.1f : -11.6f;
-            var w = 10f;
-            var d = north ? 8f : 10.2f;
-            var name = "RoofLawn" + (north ? "North" : "South") + (east ? "East" : "West");
-            Shape(scene, name, tower, Primitive.Cube, new Vector3(x0 + (w * 0.5f), 0.02f, z0 + (d * 0.5f)),
-                new Vector3(w, 0.04f, d), m.Lawn);
-        }
-
-        Shape(scene, "RoofPathLengthwise", tower, Primitive.Cube, new Vector3(0f, 0.025f, 0f),
-            new Vector3(2.2f, 0.05f, size - 1.2f), m.RoofTile);
-        Shape(scene, "RoofPathAcross", tower, Primitive.Cube, new Vector3(0f, 0.025f, 0.5f),
-            new Vector3(size - 1.2f, 0.05f, 2.2f), m.RoofTile);
-        Shape(scene, "RoofPlaza", tower, Primitive.Cylinder, new Vector3(0f, 0.03f, 0.5f),
-            new Vector3(8.5f, 0.06f, 8.5f), m.RoofTile);
-        Shape(scene, "RoofPlazaInlay", tower, Primitive.Cylinder, new Vector3(0f, 0.035f, 0.5f),
+            m.Lawn);
+        BuildRoofKerbs(scene, tower, m);
+        var inner = RoofHalfSize - 0.5f;
+        var plazaZ = 0.5f;
+        // The arms start where the plaza's rim crosses their edges, just under it.
+        var armStart = PlazaReach(PathHalfWidth);
+        RoofStrip(scene, tower, "RoofPathNorth", -PathHalfWidth, PathHalfWidth, plazaZ + armStart, inner, 0.05f,
+            m.RoofTile);
+        RoofStrip(scene, tower, "RoofPathSouth", -PathHalfWidth, PathHalfWidth, -inner, plazaZ - armStart, 0.05f,
+            m.RoofTile);
+        RoofStrip(scene, tower, "RoofPathEast", armStart, inner, plazaZ - PathHalfWidth, plazaZ + PathHalfWidth, 0.05f,
+            m.RoofTile);
+        RoofStrip(scene, tower, "RoofPathWest", -inner, -armStart, plazaZ - PathHalfWidth, plazaZ + PathHalfWidth,
+            0.05f, m.RoofTile);
+        Shape(scene, "RoofPlaza", tower, Primitive.Cylinder, new Vector3(0f, 0.03f, plazaZ),
+            new Vector3(PlazaRadius * 2f, 0.06f, PlazaRadius * 2f), m.RoofTile);
+        Shape(scene, "RoofPlazaInlay", tower, Primitive.Cylinder, new Vector3(0f, 0.035f, plazaZ),
             new Vector3(6f, 0.06f, 6f), m.Roof);
-        Shape(scene, "RoofPlazaCentre", tower, Primitive.Cylinder, new Vector3(0f, 0.04f, 0.5f),
+        Shape(scene, "RoofPlazaCentre", tower, Primitive.Cylinder, new Vector3(0f, 0.04f, plazaZ),
             new Vector3(2.2f, 0.07f, 2.2f), m.RoofTile);
 
-        var edge = RoofHalfSize - 0.25f;
-        Shape(scene, "ParapetNorth", tower, Primitive.Cube, new Vector3(0f, 0.3f, edge), new Vector3(size, 0.6f, 0.5f),
-            m.Trim);
-        Shape(scene, "ParapetSouth", tower, Primitive.Cube, new Vector3(0f, 0.3f, -edge),
-            new Vector3(size, 0.6f, 0.5f), m.Trim);
-        Shape(scene, "ParapetEast", tower, Primitive.Cube, new Vector3(edge, 0.3f, 0f),
-            new Vector3(0.5f, 0.6f, size - 1f), m.Trim);
-        Shape(scene, "ParapetWest", tower, Primitive.Cube, new Vector3(-edge, 0.3f, 0f),
-            new Vector3(0.5f, 0.6f, size - 1f), m.Trim);
+        // The parapets reach down over the slab's sides, so the roof's edge reads as one trim.
+        var edge = RoofHalfSize - 0.24f;
+        Shape(scene, "ParapetNorth", tower, Primitive.Cube, new Vector3(0f, 0.05f, edge),
+            new Vector3(size + 0.04f, 1.1f, 0.52f), m.Trim);
+        Shape(scene, "ParapetSouth", tower, Primitive.Cube, new Vector3(0f, 0.05f, -edge),
+            new Vector3(size + 0.04f, 1.1f, 0.52f), m.Trim);
+        Shape(scene, "ParapetEast", tower, Primitive.Cube, new Vector3(edge, 0.05f, 0f),
+            new Vector3(0.52f, 1.1f, size - 1f), m.Trim);
+        Shape(scene, "ParapetWest", tower, Primitive.Cube, new Vector3(-edge, 0.05f, 0f),
+            new Vector3(0.52f, 1.1f, size - 1f), m.Trim);
 
         BuildFloors(scene, tower, m);
         var pillarHeight = (FloorCount * FloorHeight) + 0.5f;
@@ -73,6 +71,55 @@ public static partial class Scenery
         roofTop.Transform.LocalPosition = new Vector3(0f, 0f, 10.5f);
         return tower;
     }
+
+    private const float PathHalfWidth = 1.1f;
+    private const float PlazaRadius = 4.25f;
+
+    // How far from the plaza's centre its rim lies at a sideways offset.
+    private static float PlazaReach(float offset) => MathF.Sqrt((PlazaRadius * PlazaRadius) - (offset * offset));
+
+    // Light kerbs frame each lawn quarter: along the paths, round the plaza and inside the parapets.
+    private static void BuildRoofKerbs(Engine.Core.Scene scene, SceneObject tower, SceneryMaterials m)
+    {
+        const float lawnStart = 1.6f;
+        const float lawnEnd = 11.6f;
+        const float northLawnStart = 2.1f;
+        const float northLawnEnd = 10.1f;
+        const float southLawnStart = -1.4f;
+        const float plazaZ = 0.5f;
+        var inner = RoofHalfSize - 0.5f;
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var side = s > 0 ? "East" : "West";
+            // Along the lengthwise path, both sides of the plaza.
+            var north = plazaZ + PlazaReach(lawnStart);
+            var south = plazaZ - PlazaReach(lawnStart);
+            Kerb(scene, tower, "RoofKerbNorth" + side, s * PathHalfWidth, s * lawnStart, north, inner, m);
+            Kerb(scene, tower, "RoofKerbSouth" + side, s * PathHalfWidth, s * lawnStart, -inner, south, m);
+            // Inside the side parapets.
+            Kerb(scene, tower, "RoofBand" + side, s * lawnEnd, s * inner, -inner, inner, m);
+            // Along the path across, north and south of it.
+            var acrossNorth = PlazaReach(northLawnStart - plazaZ);
+            var acrossSouth = PlazaReach(plazaZ - southLawnStart);
+            Kerb(scene, tower, "RoofKerbAcrossNorth" + side, s * acrossNorth, s * lawnEnd, plazaZ + PathHalfWidth,
+                northLawnStart, m);
+            Kerb(scene, tower, "RoofKerbAcrossSouth" + side, s * acrossSouth, s * lawnEnd, southLawnStart,
+                plazaZ - PathHalfWidth, m);
+            // The wide band along the back, where the machinery stands, and the narrow one at the front.
+            Kerb(scene, tower, "RoofBandNorth" + side, s * lawnStart, s * lawnEnd, northLawnEnd, inner, m);
+            Kerb(scene, tower, "RoofBandSouth" + side, s * lawnStart, s * lawnEnd, -inner, -lawnEnd, m);
+        }
+    }
+
+    private static void Kerb(Engine.Core.Scene scene, SceneObject tower, string name, float x0, float x1, float z0,
+        float z1, SceneryMaterials m) =>
+        RoofStrip(scene, tower, name, MathF.Min(x0, x1), MathF.Max(x0, x1), z0, z1, 0.03f, m.Roof);
+
+    // A flat strip on the slab between the given edges, in the tower's space.
+    private static void RoofStrip(Engine.Core.Scene scene, SceneObject tower, string name, float x0, float x1,
+        float z0, float z1, float thickness, Material material) =>
+        Shape(scene, name, tower, Primitive.Cube, new Vector3((x0 + x1) * 0.5f, thickness * 0.5f, (z0 + z1) * 0.5f),
+            new Vector3(x1 - x0, thickness, z1 - z0), material);
 
     private static void BuildFloors(Engine.Core.Scene scene, SceneObject tower, SceneryMaterials m)
     {

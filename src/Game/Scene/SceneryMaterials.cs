@@ -29,7 +29,8 @@ internal sealed class SceneryMaterials
 
     public static Material Accent(string name, Rgba color)
     {
-        var m = Lit(name, color, 0.4f);
+        // Matte: the rings lie mostly under the pads, where highlights would be paid for and never seen.
+        var m = Lit(name, color, 0.3f);
         m.SetColor("_EmissionColor", new Rgba(color.R * 0.18f, color.G * 0.18f, color.B * 0.18f));
         return m;
     }

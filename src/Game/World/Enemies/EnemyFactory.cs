@@ -48,11 +48,12 @@ public static class EnemyFactory
         var root = scene.CreateObject(ZoneObjectName);
         root.Transform.Position = center;
         var floor = scene.CreateObject("ZoneFloor", root);
-        floor.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        // A sparring mat over the lawn and the path, so the fight zone reads at a glance.
+        floor.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         floor.Transform.LocalScale = new Vector3(halfExtents.X * 2f, 1f, halfExtents.Z * 2f);
         var mark = floor.AddComponent<MeshRenderer>();
         mark.Primitive = Primitive.Plane;
-        mark.SharedMaterial = new Material(Shader.Lit, "ZoneFloor") { Color = new Rgba(0.55f, 0.2f, 0.18f) };
+        mark.SharedMaterial = new Material(Shader.Lit, "ZoneFloor") { Color = new Rgba(0.45f, 0.49f, 0.58f) };
         var zone = root.AddComponent<ZonePVE>();
         zone.zoneSize = halfExtents;
         return zone;
