@@ -31,6 +31,10 @@ public sealed unsafe class SceneRenderer
     private const float FineDetail = 32f;
     private const float MiddleDetail = 8f;
 
+    // Below this projected radius a round shape is a pole or a dot a few pixels across: a software rasteriser
+    // shades whole blocks of pixels along every sliver of its sides, so it gets the fewest sides.
+    private const float ThinDetail = 3f;
+
     // Outlines in the shadow map, softened by its filter, get by with coarser meshes than on screen.
     private const float ShadowDetailScale = 0.25f;
 
@@ -61,8 +65,10 @@ public sealed unsafe class SceneRenderer
     private readonly GpuProgram?[] programs = new GpuProgram?[5];
     private readonly FloorOccluders floors = new();
 
-    private readonly MeshData[] cylinders = [MeshData.Cylinder(24), MeshData.Cylinder(12), MeshData.Cylinder(6)];
-    private readonly MeshData[] spheres = [MeshData.Sphere(12, 20), MeshData.Sphere(8, 12), MeshData.Sphere(5, 8)];
+    private readonly MeshData[] cylinders =
+        [MeshData.Cylinder(24), MeshData.Cylinder(12), MeshData.Cylinder(6), MeshData.Cylinder(4)];
+    private readonly MeshData[] spheres =
+        [MeshData.Sphere(12, 20), MeshData.Sphere(8, 12), MeshData.Sphere(5, 8), MeshData.Sphere(4, 6)];
     private readonly MeshData cubeData = MeshData.Cube();
     private readonly MeshData planeData = MeshData.Plane();
     private readonly MeshData quadData = MeshData.Quad();
@@ -85,6 +91,7 @@ public sealed unsafe class SceneRenderer
     private float fogStart;
     private float glowTop;
     private Vector3 viewEye;
+    private Vector3 eyeInRaylib;
 
     private GpuProgram? depthProgram;
     private readonly ShadowMap shadow = new();
@@ -356,6 +363,7 @@ public sealed unsafe class SceneRenderer
         fogStart = lighting.FogStart;
         glowTop = lighting.GlowHeight + lighting.GlowRange;
         viewEye = view.Position;
+        eyeInRaylib = M(viewEye);
         var eye = viewEye;
         var pixelsPerUnit = height / (2f * MathF.Tan(view.FieldOfView * 0.5f * MathX.Deg2Rad));
         var opaque = list.Opaque;
@@ -452,8 +460,7 @@ public sealed unsafe class SceneRenderer
         }
     }
 
-    private static void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit,
-        int group)
+    private void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit, int group)
     {
         var model = Mirrored(world);
         var mirrored = model.GetDeterminant() < 0f;
@@ -467,7 +474,7 @@ public sealed unsafe class SceneRenderer
         var e = cmd.GetColor("_EmissionColor");
         var c = cmd.Color;
         var first = batch.AddVertices(mesh, model, true, Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness));
-        batch.AddTriangles(group, mesh, first, mirrored);
+        batch.AddFrontTriangles(group, mesh, first, mirrored, eyeInRaylib);
     }
 
     // Which program a lit mesh takes: shiny ones the one with highlights; matte ones wholly nearer than the fog's
@@ -495,7 +502,7 @@ public sealed unsafe class SceneRenderer
     };
 
     private static int Detail(float projectedRadius) =>
-        projectedRadius > FineDetail ? 0 : projectedRadius > MiddleDetail ? 1 : 2;
+        projectedRadius > FineDetail ? 0 : projectedRadius > MiddleDetail ? 1 : projectedRadius > ThinDetail ? 2 : 3;
 
     private static float MaxExtent(in Bounds b) => MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z));
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Engine.Rendering;
 
-namespace Desktop.Rendering;
+namespace Engine.Rendering;
 
-/// <summary>Wide, level, upward-facing opaque surfaces with the eye above them: the face of a plane, the top of a
-/// level box (the tower's roof, the lava). A box lies wholly behind one when every line from the eye to its
-/// corners crosses the surface's level inside its edges; the corners' crossings then enclose the whole box's, as
-/// projection from a point keeps shapes convex.</summary>
+/// <summary>For renderers: wide, level, upward-facing opaque surfaces with the eye above them (the face of a plane,
+/// the top of a level box: a floor, a lake's surface). A box lies wholly behind one when every line from the eye
+/// to its corners crosses the surface's level inside its edges; the corners' crossings then enclose the whole
+/// box's, as projection from a point keeps shapes convex.</summary>
 internal sealed class FloorOccluders
 {
     // Smaller surfaces (on either side) hide too little to be worth the test.
