@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Desktop;
 using Engine.Diagnostics;
+using Engine.Hosting;
 
 namespace Bench;
 
@@ -10,11 +11,12 @@ namespace Bench;
 public static class Program
 {
     private const string Usage =
-        "Usage: Bench [--frames N] [--warmup N] [--window] [--window-frames N]\n" +
+        "Usage: Bench [--frames N] [--warmup N] [--window] [--window-frames N] [--window-script FILE]\n" +
         "  --frames N         headless frames to time (default 6000)\n" +
         "  --warmup N         frames before timing starts (default 600)\n" +
         "  --window           also time the window: the default scene against an empty raylib window\n" +
-        "  --window-frames N  window frames per side (default 1200)\n";
+        "  --window-frames N  window frames per side (default 1200)\n" +
+        "  --window-script F  the scene plays this input script while it is timed (scripts/bench-walk.txt walks)\n";
 
     /// <summary>Runs the benchmarks.</summary>
     public static int Main(string[] args)
@@ -23,11 +25,16 @@ public static class Program
         var warmup = 600;
         var windowFrames = 1200;
         var window = false;
+        string? scriptPath = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--window":
+                    window = true;
+                    break;
+                case "--window-script" when i + 1 < args.Length:
+                    scriptPath = args[++i];
                     window = true;
                     break;
                 case "--frames" when i + 1 < args.Length && TryCount(args[i + 1], out frames):
@@ -58,13 +65,30 @@ public static class Program
         if (!window) return 0;
         Console.WriteLine();
         var log = new Log(new TextWriterLogSink(Console.Error));
-        var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log);
+        InputScript? script = null;
+        if (scriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The script {scriptPath} could not be read: {e.Message}");
+                return 2;
+            }
+
+            foreach (var error in script.Errors) Console.Error.WriteLine($"{scriptPath}:{error.Line}: {error.Message}");
+            if (script.Errors.Count > 0) return 2;
+        }
+
+        var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
         Console.WriteLine("| window | p50 | p99 | mean |");
         Console.WriteLine("| --- | ---: | ---: | ---: |");
         Row("empty raylib window", empty);
-        Row("default scene", scene);
+        Row(script == null ? "default scene" : "default scene, " + Path.GetFileNameWithoutExtension(scriptPath), scene);
         return 0;
     }
 

@@ -16,9 +16,10 @@ public static class WindowBenchmark
     // Unmeasured frames at the start of each block.
     private const int SettleFrames = 30;
 
-    /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds.</summary>
+    /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds. With a script the
+    /// scene plays it (say, walking round the roof) instead of standing idle.</summary>
     public static (double[] EmptyMs, double[] SceneMs) Run(int framesPerSide, int blocks, int warmupFrames,
-        Log log, Action<EngineHost>? load = null)
+        Log log, Action<EngineHost>? load = null, InputScript? script = null)
     {
         blocks = Math.Max(1, blocks);
         var perBlock = Math.Max(1, framesPerSide / blocks);
@@ -28,6 +29,7 @@ public static class WindowBenchmark
         Game.GameBoot.ResetStatics();
         var host = new EngineHost(new EngineServices { Log = log, Seed = 1234 });
         var loop = new RaylibLoop(host, log) { PaceFrames = false };
+        if (script != null) loop.PlayScript(script);
         // No frame cap: the point is the cost of a frame, not the pacing.
         GameWindow.Open(DesktopApp.Title + " (benchmark)", limitFrameRate: false);
         try

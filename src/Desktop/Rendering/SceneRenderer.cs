@@ -338,8 +338,9 @@ public sealed unsafe class SceneRenderer
         return true;
     }
 
-    // Lit meshes inside the light's box cast, unless they are too small for a texel or their shadow falls only
-    // where nobody looks.
+    // Lit meshes inside the light's box cast, unless they are too small for a texel or, for moving ones, their
+    // shadow falls only where nobody looks. That last test follows the eye, so still casters skip it: otherwise
+    // every step of the camera could change their set and redraw their whole layer.
     private bool Casts(in MeshCommand cmd)
     {
         if (cmd.Shader != ShaderKind.Lit) return false;
@@ -350,7 +351,7 @@ public sealed unsafe class SceneRenderer
         if (MathF.Abs(Vector3.Dot(offset, shadow.Right)) > reach + radius) return false;
         if (MathF.Abs(Vector3.Dot(offset, shadow.Up)) > reach + radius) return false;
         if (MaxExtent(b) * 2f < ShadowMap.Texel) return false;
-        return !floors.Hides(b, shadow.Direction * ShadowReach);
+        return cmd.Still || !floors.Hides(b, shadow.Direction * ShadowReach);
     }
 
     // Culls and orders the view's opaque meshes: lit ones into the merged batch, the rest into a list, both
