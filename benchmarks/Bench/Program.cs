@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Desktop;
 using Engine.Diagnostics;
-using Engine.Hosting;
 
 namespace Bench;
 
@@ -65,23 +64,8 @@ public static class Program
         if (!window) return 0;
         Console.WriteLine();
         var log = new Log(new TextWriterLogSink(Console.Error));
-        InputScript? script = null;
-        if (scriptPath != null)
-        {
-            try
-            {
-                script = InputScript.Parse(File.ReadAllText(scriptPath));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"The script {scriptPath} could not be read: {e.Message}");
-                return 2;
-            }
-
-            foreach (var error in script.Errors) Console.Error.WriteLine($"{scriptPath}:{error.Line}: {error.Message}");
-            if (script.Errors.Count > 0) return 2;
-        }
-
+        var script = scriptPath == null ? null : DesktopApp.ReadScript(scriptPath, log);
+        if (scriptPath != null && script == null) return 2;
         var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));

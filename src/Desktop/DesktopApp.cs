@@ -131,7 +131,8 @@ public static class DesktopApp
         return result;
     }
 
-    private static InputScript? ReadScript(string path, Log log)
+    /// <summary>Reads an input script from a file; null, with a log line, when the file cannot be read.</summary>
+    public static InputScript? ReadScript(string path, Log log)
     {
         try
         {

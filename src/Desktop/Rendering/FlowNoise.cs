@@ -1,3 +1,5 @@
+using Engine.Math;
+
 namespace Desktop.Rendering;
 
 /// <summary>The lava's fractal noise, four octaves of value noise, baked once into a tile that repeats seamlessly:
@@ -65,7 +67,7 @@ internal static class FlowNoise
         var b = Lattice(ix + 1, iy, period);
         var c = Lattice(ix, iy + 1, period);
         var d = Lattice(ix + 1, iy + 1, period);
-        return Lerp(Lerp(a, b, ux), Lerp(c, d, ux), uy);
+        return MathX.Lerp(MathX.Lerp(a, b, ux), MathX.Lerp(c, d, ux), uy);
     }
 
     // A value in [0, 1) for each lattice point, repeating every period points.
@@ -86,6 +88,4 @@ internal static class FlowNoise
         var r = v % m;
         return r < 0 ? r + m : r;
     }
-
-    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }

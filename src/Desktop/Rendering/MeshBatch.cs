@@ -81,43 +81,30 @@ internal sealed unsafe class MeshBatch
     }
 
     /// <summary>Adds a mesh's triangles over its vertices from <paramref name="first"/> on to a group; a mirroring
-    /// matrix turns them round so their fronts stay outside.</summary>
-    public void AddTriangles(int group, MeshData mesh, int first, bool mirrored)
-    {
-        var source = mesh.Indices;
-        var count = groupCount[group];
-        ref var list = ref groups[group];
-        if (count + source.Length > list.Length) Array.Resize(ref list, Math.Max(list.Length * 2, count + source.Length));
-        var span = list.AsSpan(count, source.Length);
-        for (var i = 0; i < source.Length; i += 3)
-        {
-            span[i] = first + source[i];
-            span[i + 1] = first + source[mirrored ? i + 2 : i + 1];
-            span[i + 2] = first + source[mirrored ? i + 1 : i + 2];
-        }
-
-        groupCount[group] = count + source.Length;
-    }
-
-    /// <summary>As <see cref="AddTriangles"/> for the view's pass, leaving out the triangles that turn their backs
-    /// on the eye (in raylib's axes). The GL would drop them as well, but only after paying for their vertices and
-    /// setup on the thread that issues the draws.</summary>
-    public void AddFrontTriangles(int group, MeshData mesh, int first, bool mirrored, Vector3 eye)
+    /// matrix turns them round so their fronts stay outside. With an eye (in raylib's axes) the triangles that turn
+    /// their backs on it are left out: the GL would drop them as well, but only after paying for their vertices
+    /// and setup on the thread that issues the draws.</summary>
+    public void AddTriangles(int group, MeshData mesh, int first, bool mirrored, Vector3? eye = null)
     {
         var source = mesh.Indices;
         var count = groupCount[group];
         ref var list = ref groups[group];
         if (count + source.Length > list.Length) Array.Resize(ref list, Math.Max(list.Length * 2, count + source.Length));
         var v = vertices;
+        var cull = eye.HasValue;
+        var from = eye.GetValueOrDefault();
         for (var i = 0; i < source.Length; i += 3)
         {
             var a = first + source[i];
             var b = first + source[mirrored ? i + 2 : i + 1];
             var c = first + source[mirrored ? i + 1 : i + 2];
-            var pa = v[a].Position;
-            // Fronts wind counter-clockwise, so their winding's normal points at an eye in front of them.
-            var facing = Vector3.Dot(Vector3.Cross(v[b].Position - pa, v[c].Position - pa), eye - pa);
-            if (facing <= 0f) continue;
+            if (cull)
+            {
+                var pa = v[a].Position;
+                // Fronts wind counter-clockwise, so their winding's normal points at an eye in front of them.
+                if (Vector3.Dot(Vector3.Cross(v[b].Position - pa, v[c].Position - pa), from - pa) <= 0f) continue;
+            }
+
             list[count] = a;
             list[count + 1] = b;
             list[count + 2] = c;

@@ -80,7 +80,7 @@ public sealed unsafe class SceneRenderer
     private int[] others = new int[64];
     private float[] otherKeys = new float[64];
     private int otherCount;
-    private BoxFrustum viewFrustum;
+    private ViewFrustum viewFrustum;
     private Mesh cube;
     private Mesh sphere;
     private Mesh cylinder;
@@ -190,10 +190,10 @@ public sealed unsafe class SceneRenderer
         }
 
         viewBatch!.Upload();
-        SetFrameUniforms(M(view.Position), shadowed);
+        var eye = eyeInRaylib;
+        SetFrameUniforms(eye, shadowed);
         if (clears) Raylib.ClearBackground(ToColor(view.ClearColor.WithAlpha(1f)));
 
-        var eye = M(view.Position);
         var camera = new Camera3D(eye, M(view.Position + view.Forward), M(view.Up), view.FieldOfView,
             CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
@@ -206,6 +206,7 @@ public sealed unsafe class SceneRenderer
             DrawBatch(viewBatch!, g, merged[g], viewProjection);
             Submit();
         }
+
         var opaque = list.Opaque;
         for (var k = 0; k < otherCount; k++)
         {
@@ -358,7 +359,7 @@ public sealed unsafe class SceneRenderer
     // nearest first by the distance to the nearest point of their bounds.
     private void PrepareView(in CameraView view, int width, int height)
     {
-        var frustum = new BoxFrustum(view, width / (float)height);
+        var frustum = new ViewFrustum(view, width / (float)height);
         viewFrustum = frustum;
         var lighting = list.Lighting;
         fogStart = lighting.FogStart;
@@ -433,35 +434,35 @@ public sealed unsafe class SceneRenderer
     private void AddMesh(MeshBatch batch, in MeshCommand cmd, float pixelsPerUnit, bool lit)
     {
         var world = cmd.World;
-        var group = lit ? GroupOf(in cmd) : 0;
+        var look = lit ? LookOf(in cmd) : default;
         switch (cmd.Primitive)
         {
             case Primitive.Cube:
-                Add(batch, cubeData, in cmd, world, lit, group);
+                Add(batch, cubeData, world, lit, look);
                 break;
             case Primitive.Sphere:
                 var across = MathF.Max(AxisLength(world, 0), MathF.Max(AxisLength(world, 1), AxisLength(world, 2)));
-                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], in cmd, world, lit, group);
+                Add(batch, spheres[Detail(across * 0.5f * pixelsPerUnit)], world, lit, look);
                 break;
             case Primitive.Cylinder:
-                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], in cmd, world, lit, group);
+                Add(batch, cylinders[Detail(RoundRadius(world) * pixelsPerUnit)], world, lit, look);
                 break;
             case Primitive.Capsule:
                 var d = Detail(RoundRadius(world) * pixelsPerUnit);
-                Add(batch, cylinders[d], in cmd, world, lit, group);
-                Add(batch, spheres[d], in cmd, capsuleTop * world, lit, group);
-                Add(batch, spheres[d], in cmd, capsuleBottom * world, lit, group);
+                Add(batch, cylinders[d], world, lit, look);
+                Add(batch, spheres[d], capsuleTop * world, lit, look);
+                Add(batch, spheres[d], capsuleBottom * world, lit, look);
                 break;
             case Primitive.Plane:
-                Add(batch, planeData, in cmd, world, lit, group);
+                Add(batch, planeData, world, lit, look);
                 break;
             case Primitive.Quad:
-                Add(batch, quadData, in cmd, world, lit, group);
+                Add(batch, quadData, world, lit, look);
                 break;
         }
     }
 
-    private void Add(MeshBatch batch, MeshData mesh, in MeshCommand cmd, in Matrix4x4 world, bool lit, int group)
+    private void Add(MeshBatch batch, MeshData mesh, in Matrix4x4 world, bool lit, in Look look)
     {
         var model = Mirrored(world);
         var mirrored = model.GetDeterminant() < 0f;
@@ -471,23 +472,27 @@ public sealed unsafe class SceneRenderer
             return;
         }
 
+        var first = batch.AddVertices(mesh, model, true, look.Color, look.Parameters);
+        batch.AddTriangles(look.Group, mesh, first, mirrored, eyeInRaylib);
+    }
+
+    // What a lit mesh's vertices carry (albedo; emission and smoothness, packed as bytes) and the program it takes:
+    // shiny ones the one with highlights; matte ones wholly nearer than the fog's start and above the glow's reach
+    // the plain one, whose per-vertex light is then exact.
+    private Look LookOf(in MeshCommand cmd)
+    {
         var smoothness = cmd.GetFloat("_Smoothness");
         var e = cmd.GetColor("_EmissionColor");
         var c = cmd.Color;
-        var first = batch.AddVertices(mesh, model, true, Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness));
-        batch.AddFrontTriangles(group, mesh, first, mirrored, eyeInRaylib);
+        var look = new Look(Pack(c.R, c.G, c.B, 1f), Pack(e.R, e.G, e.B, smoothness), Matte);
+        if (smoothness >= ShinyFrom) return look with { Group = Shiny };
+        var b = cmd.Bounds;
+        if (b.Min.Y < glowTop) return look;
+        var far = Vector3.Max(Vector3.Abs(viewEye - b.Min), Vector3.Abs(viewEye - b.Max));
+        return far.LengthSquared() > fogStart * fogStart ? look : look with { Group = Plain };
     }
 
-    // Which program a lit mesh takes: shiny ones the one with highlights; matte ones wholly nearer than the fog's
-    // start and above the glow's reach the plain one, whose per-vertex light is then exact.
-    private int GroupOf(in MeshCommand cmd)
-    {
-        if (cmd.GetFloat("_Smoothness") >= ShinyFrom) return Shiny;
-        var b = cmd.Bounds;
-        if (b.Min.Y < glowTop) return Matte;
-        var far = Vector3.Max(Vector3.Abs(viewEye - b.Min), Vector3.Abs(viewEye - b.Max));
-        return far.LengthSquared() > fogStart * fogStart ? Matte : Plain;
-    }
+    private readonly record struct Look(uint Color, uint Parameters, int Group);
 
     private static uint Pack(float r, float g, float b, float a) =>
         Byte(r) | ((uint)Byte(g) << 8) | ((uint)Byte(b) << 16) | ((uint)Byte(a) << 24);
@@ -597,9 +602,8 @@ public sealed unsafe class SceneRenderer
     {
         if (cmd.Primitive != Primitive.Plane) return false;
         var w = cmd.World;
-        const float level = 1e-4f;
-        if (MathF.Abs(w.M12) > level || MathF.Abs(w.M13) > level || MathF.Abs(w.M21) > level) return false;
-        if (MathF.Abs(w.M23) > level || MathF.Abs(w.M31) > level || MathF.Abs(w.M32) > level) return false;
+        // Level, turned neither way about its up, and not mirrored: its world x–z rectangle is then the scale's.
+        if (!FloorOccluders.IsLevel(w) || MathF.Abs(w.M13) > 1e-4f || MathF.Abs(w.M31) > 1e-4f) return false;
         if (w.M11 <= 0f || w.M22 <= 0f || w.M33 <= 0f) return false;
         if (!floors.HiddenBelow(w.M42, out var hiddenMin, out var hiddenMax)) return false;
         var min = new Vector2(w.M41 - (w.M11 * 0.5f), w.M43 - (w.M33 * 0.5f));

@@ -6,7 +6,6 @@ namespace Desktop.Rendering;
 /// colour of an instance) is worked out per vertex.</summary>
 internal static class ShaderSources
 {
-
     // A soft shoulder keeps bright sunlit surfaces from clipping to white without greying the colours: the
     // luminance l maps to 1 - exp(-1.45 l), here through the rational fit of (1 - exp(-x)) / x, within 3% up to
     // x = 3 and much cheaper per pixel than the exponential.
@@ -67,6 +66,20 @@ internal static class ShaderSources
         uniform vec3 groundAmbient;
         """;
 
+    // The sky's and the sun's light on a vertex of the merged meshes (toLight comes with ShadowCoord).
+    private const string VertexLight = """
+        vec3 ambientAt(vec3 n, vec3 albedo)
+        {
+            return albedo * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        }
+
+        vec3 directAt(vec3 n, vec3 albedo)
+        {
+            float diffuse = clamp(dot(n, toLight) * 0.8 + 0.2, 0.0, 1.0);
+            return albedo * lightColor * (diffuse * diffuse);
+        }
+        """;
+
     /// <summary>The vertex program of merged lit meshes: positions and normals already in the world, colour and
     /// material values with every vertex. The sky, sun and lava light that depend only on the normal are worked
     /// out here; with flat faces they are exact, on curved ones smooth enough.</summary>
@@ -79,18 +92,17 @@ internal static class ShaderSources
         out vec3 fragDirect;
         out vec3 fragGlow;
         flat out vec4 fragParams;
-        """ + ShadowCoord + """
+        """ + ShadowCoord + VertexLight + """
         void main()
         {
             vec3 n = vertexNormal;
             vec3 albedo = vertexColor.rgb;
-            float diffuse = clamp(dot(n, toLight) * 0.8 + 0.2, 0.0, 1.0);
             fragPosition = vertexPosition;
             fragNormal = n;
             fragShadow = shadowCoord(vertexPosition, n);
             fragColor = albedo;
-            fragAmbient = albedo * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            fragDirect = albedo * lightColor * (diffuse * diffuse);
+            fragAmbient = ambientAt(n, albedo);
+            fragDirect = directAt(n, albedo);
             fragGlow = albedo * glowColor * (0.55 + 0.45 * clamp(-n.y * 0.5 + 0.5, 0.0, 1.0));
             fragParams = vertexParams;
             gl_Position = viewProj * vec4(vertexPosition, 1.0);
@@ -103,14 +115,13 @@ internal static class ShaderSources
     public const string PlainVertex = MergedVertexInputs + """
         out vec3 fragLit;
         out vec3 fragShade;
-        """ + ShadowCoord + Tonemap + """
+        """ + ShadowCoord + VertexLight + Tonemap + """
         void main()
         {
             vec3 n = vertexNormal;
             vec3 albedo = vertexColor.rgb;
-            float diffuse = clamp(dot(n, toLight) * 0.8 + 0.2, 0.0, 1.0);
-            vec3 ambient = albedo * mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 direct = albedo * lightColor * (diffuse * diffuse);
+            vec3 ambient = ambientAt(n, albedo);
+            vec3 direct = directAt(n, albedo);
             fragShadow = shadowCoord(vertexPosition, n);
             fragLit = tonemap(ambient + direct) + vertexParams.rgb;
             fragShade = tonemap(ambient + direct * 0.25) + vertexParams.rgb;

@@ -34,9 +34,7 @@ internal sealed class FloorOccluders
             if (cmd.Shader == ShaderKind.FillClip) continue;
             if (cmd.Primitive != Primitive.Plane && cmd.Primitive != Primitive.Cube) continue;
             var w = cmd.World;
-            // Level: the local x and z axes stay horizontal and y stays vertical.
-            if (MathF.Abs(w.M12) > Level || MathF.Abs(w.M32) > Level) continue;
-            if (MathF.Abs(w.M21) > Level || MathF.Abs(w.M23) > Level) continue;
+            if (!IsLevel(w)) continue;
             var b = cmd.Bounds;
             float top;
             if (cmd.Primitive == Primitive.Plane)
@@ -65,6 +63,11 @@ internal sealed class FloorOccluders
             if (!Hides(face)) floors[count++] = c;
         }
     }
+
+    /// <summary>True when the matrix keeps the local x and z axes horizontal and y vertical.</summary>
+    public static bool IsLevel(in Matrix4x4 w) =>
+        MathF.Abs(w.M12) <= Level && MathF.Abs(w.M32) <= Level && MathF.Abs(w.M21) <= Level &&
+        MathF.Abs(w.M23) <= Level;
 
     /// <summary>The height of the widest floor this frame, or NaN without one.</summary>
     public float WidestHeight => count > 0 ? floors[0].Height : float.NaN;

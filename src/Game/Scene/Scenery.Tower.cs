@@ -25,8 +25,8 @@ public static partial class Scenery
         Shape(scene, "TowerRoof", tower, Primitive.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(size, 0.5f, size),
             m.Lawn);
         BuildRoofKerbs(scene, tower, m);
-        var inner = RoofHalfSize - 0.5f;
-        var plazaZ = 0.5f;
+        const float inner = RoofInner;
+        const float plazaZ = PlazaZ;
         // The arms start where the plaza's rim crosses their edges, just under it.
         var armStart = PlazaReach(PathHalfWidth);
         RoofStrip(scene, tower, "RoofPathNorth", -PathHalfWidth, PathHalfWidth, plazaZ + armStart, inner, 0.05f,
@@ -74,6 +74,10 @@ public static partial class Scenery
 
     private const float PathHalfWidth = 1.1f;
     private const float PlazaRadius = 4.25f;
+    private const float PlazaZ = 0.5f;
+
+    // The roof's top inside the parapets reaches this far from the middle.
+    private const float RoofInner = RoofHalfSize - 0.5f;
 
     // How far from the plaza's centre its rim lies at a sideways offset.
     private static float PlazaReach(float offset) => MathF.Sqrt((PlazaRadius * PlazaRadius) - (offset * offset));
@@ -86,8 +90,8 @@ public static partial class Scenery
         const float northLawnStart = 2.1f;
         const float northLawnEnd = 10.1f;
         const float southLawnStart = -1.4f;
-        const float plazaZ = 0.5f;
-        var inner = RoofHalfSize - 0.5f;
+        const float plazaZ = PlazaZ;
+        const float inner = RoofInner;
         for (var s = -1; s <= 1; s += 2)
         {
             var side = s > 0 ? "East" : "West";
