@@ -35,6 +35,8 @@ public static partial class InterfaceObjects
 
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
+        BuildDLProgress(hud.SceneObject, ui.Sprites);
+        BuildPlayerProgress(hud.SceneObject);
         BuildWindowButtons(hud.SceneObject);
         BuildSkillPanel(root, ui.Sprites);
         BuildFightPanel(root, ui.Sprites);
