@@ -32,6 +32,7 @@ public static partial class InterfaceObjects
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
         var root = canvas.SceneObject;
 
+        BuildHealthBars(root);
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
         BuildDLProgress(hud.SceneObject, ui.Sprites);
