@@ -31,6 +31,7 @@ public static partial class InterfaceObjects
         Icons.Register(ui.Sprites);
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
         var root = canvas.SceneObject;
+        root.AddComponent<WindowEscape>();
 
         BuildHealthBars(root);
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();

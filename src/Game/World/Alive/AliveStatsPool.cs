@@ -25,7 +25,7 @@ public sealed class AliveStatsPool : Component
     {
         if (alivePrefab == null) return;
         var copy = Scene.Copy(alivePrefab, SceneObject);
-        var ui = copy.GetComponent<AliveUI>();
+        var ui = copy?.GetComponent<AliveUI>();
         if (ui == null) return;
         ui.Intialize(alive);
         createdUIs.Add(ui);
