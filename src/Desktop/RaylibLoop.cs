@@ -6,6 +6,7 @@ using Desktop.UI;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop;
@@ -141,7 +142,6 @@ public sealed class RaylibLoop
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
         GameWindow.HandleFullscreenKeys();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
         WatchFocus();
         UpdateScreen();
 
@@ -150,6 +150,8 @@ public sealed class RaylibLoop
         {
             Script?.Advance(realDelta);
             host.Tick(realDelta);
+            // Read from the frame's input, so a script's "tap F3" works as the key does.
+            if (host.Scene.Input.WasPressed(Key.F3)) showFps = !showFps;
         }
         catch (Exception e)
         {
@@ -186,7 +188,7 @@ public sealed class RaylibLoop
             log.Error($"[Desktop] Drawing frame {host.Scene.FrameCount} failed: {e}");
         }
 
-        if (showFps) Raylib.DrawFPS(8, 8);
+        if (showFps) DrawFps();
         failures = ok ? 0 : failures + 1;
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
@@ -206,6 +208,17 @@ public sealed class RaylibLoop
         pending = false;
         Raylib.EndDrawing();
         if (PaceFrames) GameWindow.ApplyFrameRate();
+    }
+
+    // The interface pass leaves the depth test on for the next 3D frame; the overlay lies over the scene's depth.
+    private static void DrawFps()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Raylib.DrawRectangle(4, 4, 100, 28, new Color(0, 0, 0, 170));
+        Raylib.DrawFPS(10, 8);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void UpdateScreen()
