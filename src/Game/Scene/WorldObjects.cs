@@ -50,6 +50,7 @@ public static partial class WorldObjects
         BuildNoteBook(scene, notebookPlace);
 
         BuildDoors(scene, tower);
+        BuildBalloons(scene, tower);
         BuildCameraRig(scene, tower);
     }
 
