@@ -34,11 +34,15 @@ public static partial class InterfaceObjects
 
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
+        BuildBonusBadges(hud.SceneObject, ui.Sprites);
         BuildWindowButtons(hud.SceneObject);
         BuildSkillPanel(root, ui.Sprites);
         BuildFightPanel(root, ui.Sprites);
         BuildLockedPanel(root, ui.Sprites);
         BuildJobsWindow(root, ui.Sprites);
+        BuildUpgradesWindow(root, ui.Sprites);
+        BuildBonusesWindow(root, ui.Sprites);
+        BuildPerksWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
         return root;
@@ -73,8 +77,11 @@ public static partial class InterfaceObjects
         column.AnchorAt(1, 0.5f).At(-20, 60).Sized(72, 400);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
-        AddWindowButton(column.SceneObject, nameof(JobsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
-            nameof(JobsWindow)));
+        var sprites = hud.Scene.Ui().Sprites;
+        AddWindowButton(column.SceneObject, nameof(JobsWindow), sprites.Get(Icons.ObjectIcons, nameof(JobsWindow)));
+        AddWindowButton(column.SceneObject, nameof(UpgradesWindow), sprites.Get(Icons.ObjectIcons, "PhoneStation"));
+        AddWindowButton(column.SceneObject, nameof(BonusesWindow), sprites.Get(Icons.ObjectIcons, "VendingMachine"));
+        AddWindowButton(column.SceneObject, nameof(PerksWindow), sprites.Get(Icons.ObjectIcons, "MedalCabinet"));
     }
 
     // A caption in dim text on the left and a value on the right, on a raised rounded plate.

@@ -188,11 +188,14 @@ public sealed class ShowcaseDriverTests
         // Act: the revival locks everything again before Motivation's turn comes (the notebook's comes between).
         GameValues.Current_DL = GameBalance.GetDlMax();
         stage.Player.Revive();
-        stage.Camera.SkipShowcase();
-        stage.Advance(1.2f);
+        // The notebook's and the vending machine's showcases come between.
+        for (var i = 0; i < 4 && !ReferenceEquals(motivation, stage.Camera.ShowcaseSource); i++)
+        {
+            stage.Camera.SkipShowcase();
+            stage.Advance(1.2f);
+        }
+
         Assert.True(stage.NoteBook.lockedState!.ActiveSelf);
-        stage.Camera.SkipShowcase();
-        stage.Advance(1.2f);
 
         // Assert
         Assert.Same(motivation, stage.Camera.ShowcaseSource);
