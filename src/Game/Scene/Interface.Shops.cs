@@ -187,11 +187,11 @@ public static partial class InterfaceObjects
         return o;
     }
 
-    // One badge per bonus along the top-left of the screen, each shown while its bonus runs.
+    // One badge per bonus in a row under the level bar, each shown while its bonus runs.
     private static void BuildBonusBadges(SceneObject hud, SpriteLibrary sprites)
     {
         var row = UiFactory.CreateRect(hud, BonusBadgesName);
-        row.AnchorAt(0, 1).PivotAt(0, 1).At(20, -20).Sized(5 * 150, 56);
+        row.AnchorAt(0, 1).PivotAt(0, 1).At(184, -88).Sized(5 * 150, 56);
         var stack = row.SceneObject.AddComponent<StackLayout>();
         stack.Axis = LayoutAxis.Horizontal;
         stack.Spacing = 10;

@@ -31,9 +31,12 @@ public static partial class InterfaceObjects
         Icons.Register(ui.Sprites);
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
         var root = canvas.SceneObject;
+        root.AddComponent<WindowEscape>();
 
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
+        BuildDLProgress(hud.SceneObject, ui.Sprites);
+        BuildPlayerProgress(hud.SceneObject);
         BuildBonusBadges(hud.SceneObject, ui.Sprites);
         BuildWindowButtons(hud.SceneObject);
         BuildSkillPanel(root, ui.Sprites);
@@ -74,7 +77,7 @@ public static partial class InterfaceObjects
     private static void BuildWindowButtons(SceneObject hud)
     {
         var column = UiFactory.CreateRect(hud, WindowButtonsName);
-        column.AnchorAt(1, 0.5f).At(-20, 60).Sized(72, 400);
+        column.AnchorAt(1, 1).At(-20, -96).Sized(72, 500);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
         var sprites = hud.Scene.Ui().Sprites;

@@ -58,22 +58,22 @@ public static partial class WorldObjects
         o.Transform.SetParent(root.Transform, keepWorld: false);
         o.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         o.Transform.LocalScale = new Vector3(LabelScale);
-        canvas.Rect.Sized(240, 84);
+        canvas.Rect.Sized(260, 92);
 
         var plate = UiFactory.CreateImage(o, "Plate", UiFactory.Panel, null, 18);
         plate.Rect.Stretch();
         plate.CatchesInput = false;
         var icon = UiFactory.CreateImage(o, "ResultIcon", Rgba.White);
-        icon.Rect.AnchorAt(0, 0.5f).At(12, 0).Sized(64, 64);
+        icon.Rect.AnchorAt(0, 0.5f).At(12, 0).Sized(68, 68);
         icon.CatchesInput = false;
         var level = UiFactory.CreateLabel(o, "Level", string.Empty, 32, UiFactory.Text, HorizontalAlignment.Left);
-        level.Rect.Stretch(86, 12, 4, 40);
+        level.Rect.Stretch(86, 12, 4, 46);
         level.Wrap = false;
         var fill = UiFactory.CreateBar(o, "XpBar", accent, 0f, 8);
         var track = fill.Rect.ParentRect!; // the bar's track
-        track.Stretch(86, 14, 50, 10);
+        track.Stretch(86, 14, 52, 10);
         track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
-        var xp = UiFactory.CreateLabel(track.SceneObject, "Xp", string.Empty, 18, UiFactory.Text,
+        var xp = UiFactory.CreateLabel(track.SceneObject, "Xp", string.Empty, 22, UiFactory.Text,
             HorizontalAlignment.Center);
         xp.Rect.Stretch();
         xp.Wrap = false;

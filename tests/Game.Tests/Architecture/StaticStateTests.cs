@@ -21,6 +21,7 @@ public sealed class StaticStateTests
         "Game.Interface.FlyingIcons.UiFlyFxController",
         "Game.Progression.SkillResultIconConfig",
         "Game.World.Lava.DlHeightController",
+        "Game.World.Alive.AliveUiLocator",
     };
 
     // Readonly tables that never change after type initialisation.
