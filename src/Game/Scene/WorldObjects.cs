@@ -51,6 +51,7 @@ public static partial class WorldObjects
         BuildShops(scene, tower);
         BuildPerkObjects(scene, tower);
 
+        BuildDoors(scene, tower);
         BuildCameraRig(scene, tower);
     }
 

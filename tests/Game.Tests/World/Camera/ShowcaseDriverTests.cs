@@ -185,11 +185,11 @@ public sealed class ShowcaseDriverTests
         var motivation = stage.BuildingOf(SkillName.Motivation);
         Assert.True(motivation.lockedState!.ActiveSelf);
 
-        // Act: the revival locks everything again before Motivation's turn comes (the notebook's comes between).
+        // Act: the revival locks everything again before Motivation's turn comes (the notebook's, the fight zone
+        // doors' and the vending machine's come between).
         GameValues.Current_DL = GameBalance.GetDlMax();
         stage.Player.Revive();
-        // The notebook's and the vending machine's showcases come between.
-        for (var i = 0; i < 4 && !ReferenceEquals(motivation, stage.Camera.ShowcaseSource); i++)
+        for (var i = 0; i < 6 && !ReferenceEquals(motivation, stage.Camera.ShowcaseSource); i++)
         {
             stage.Camera.SkipShowcase();
             stage.Advance(1.2f);
