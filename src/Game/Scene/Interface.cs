@@ -30,6 +30,8 @@ public static partial class InterfaceObjects
         var ui = scene.Ui();
         Icons.Register(ui.Sprites);
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
+        // The HUD's top row needs this much room across, a window this much height.
+        canvas.MinimumSize = new Vector2(760, 540);
         var root = canvas.SceneObject;
         root.AddComponent<WindowEscape>();
 
@@ -39,10 +41,14 @@ public static partial class InterfaceObjects
         BuildDLProgress(hud.SceneObject, ui.Sprites);
         BuildPlayerProgress(hud.SceneObject);
         BuildBonusBadges(hud.SceneObject, ui.Sprites);
-        BuildWindowButtons(hud.SceneObject);
-        BuildSkillPanel(root, ui.Sprites);
-        BuildFightPanel(root, ui.Sprites);
-        BuildLockedPanel(root, ui.Sprites);
+        var column = BuildWindowButtons(hud.SceneObject);
+        var layout = root.AddComponent<ScreenLayout>();
+        layout.canvas = canvas;
+        layout.hud = hud;
+        layout.windowButtons = column;
+        layout.panels.Add(RectOf(BuildSkillPanel(root, ui.Sprites)));
+        layout.panels.Add(RectOf(BuildFightPanel(root, ui.Sprites)));
+        layout.panels.Add(RectOf(BuildLockedPanel(root, ui.Sprites)));
         BuildJobsWindow(root, ui.Sprites);
         BuildUpgradesWindow(root, ui.Sprites);
         BuildBonusesWindow(root, ui.Sprites);
@@ -75,10 +81,11 @@ public static partial class InterfaceObjects
         return wvb;
     }
 
-    private static void BuildWindowButtons(SceneObject hud)
+    // The screen layout stands the column on the right edge under the wallet; buttons stack down from its top.
+    private static UiRect BuildWindowButtons(SceneObject hud)
     {
         var column = UiFactory.CreateRect(hud, WindowButtonsName);
-        column.AnchorAt(1, 1).At(-20, -96).Sized(72, 500);
+        column.AnchorAt(1, 1).PivotAt(1, 1).At(-20, -100).Sized(72, 400);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
         var sprites = hud.Scene.Ui().Sprites;
@@ -86,6 +93,7 @@ public static partial class InterfaceObjects
         AddWindowButton(column.SceneObject, nameof(UpgradesWindow), sprites.Get(Icons.ObjectIcons, "PhoneStation"));
         AddWindowButton(column.SceneObject, nameof(BonusesWindow), sprites.Get(Icons.ObjectIcons, "VendingMachine"));
         AddWindowButton(column.SceneObject, nameof(PerksWindow), sprites.Get(Icons.ObjectIcons, "MedalCabinet"));
+        return column;
     }
 
     // A caption in dim text on the left and a value on the right, on a raised rounded plate.
@@ -131,6 +139,9 @@ public static partial class InterfaceObjects
         button.TargetGraphic = captionLabel;
         return button;
     }
+
+    // Every panel sits on a plate image, which always has its rect.
+    private static UiRect RectOf(Component panel) => panel.SceneObject.GetComponent<UiRect>()!;
 
     private static CanvasGroup Group(SceneObject o) => o.AddComponent<CanvasGroup>();
 
