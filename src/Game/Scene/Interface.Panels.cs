@@ -11,12 +11,11 @@ public static partial class InterfaceObjects
 {
     private const float PanelWidth = 460;
 
-    // The panels of the place the character stands at share the bottom-right corner, left of the window buttons:
-    // only one shows at a time.
+    // The panels of the place the character stands at share the bottom-right corner: only one shows at a time.
     private static Image PanelPlate(SceneObject root, string name, float height)
     {
         var plate = UiFactory.CreateImage(root, name, UiFactory.Panel, null, 20);
-        plate.Rect.AnchorAt(1, 0).At(-112, 20).Sized(PanelWidth, height);
+        plate.Rect.AnchorAt(1, 0).At(-20, 20).Sized(PanelWidth, height);
         return plate;
     }
 

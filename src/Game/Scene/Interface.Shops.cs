@@ -195,6 +195,7 @@ public static partial class InterfaceObjects
         var stack = row.SceneObject.AddComponent<StackLayout>();
         stack.Axis = LayoutAxis.Horizontal;
         stack.Spacing = 10;
+        stack.FitContent = true;
         var bonuses = Enum.GetValues<BonusName>();
         for (var i = 0; i < bonuses.Length; i++)
         {
