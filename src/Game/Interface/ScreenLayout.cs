@@ -186,9 +186,12 @@ public sealed class ScreenLayout : Component, ILateUpdate
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveInHierarchy || child.GetComponent<UiRect>() is not { } r) continue;
             if (ReferenceEquals(r, except) || ReferenceEquals(r, windowButtons) || r.AnchorMin.Y < 1f) continue;
+            // A row that fits its content and shows nothing now (no bonus running) takes no room.
+            var size = r.Size;
+            if (size.X <= 0f || size.Y <= 0f) continue;
+
             // By its own size, not its scale: the wallet is still there while it pops in or out.
             var pivot = r.Position;
-            var size = r.Size;
             var left = (pivot.X / s) - (r.Pivot.X * size.X);
             if (left + size.X < xMin || left > xMax) continue;
             band = MathF.Min(band, (pivot.Y / s) - (r.Pivot.Y * size.Y));
