@@ -65,20 +65,34 @@ public static class DesktopApp
         if (options.ScriptPath != null && script == null) return 1;
 
         // Opening the window takes a good part of start-up. The saves and the scene load meanwhile, on another
-        // thread, and nothing else touches them until they have.
+        // thread, and nothing else touches them until they have; as soon as the loop exists, the window's thread
+        // loads what the renderers need of the GL.
         IPreferences? prefs = null;
         RaylibLoop? loop = null;
+        var created = new TaskCompletionSource<RaylibLoop>(TaskCreationOptions.RunContinuationsAsynchronously);
         var loading = Task.Run(() =>
         {
-            prefs = OpenPreferences(paths, log);
-            var host = new EngineHost(new EngineServices { Log = log, Preferences = prefs, Seed = seed });
-            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
-            if (script != null) loop.PlayScript(script);
-            loop.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+            try
+            {
+                prefs = OpenPreferences(paths, log);
+                var host = new EngineHost(new EngineServices { Log = log, Preferences = prefs, Seed = seed });
+                var l = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+                if (script != null) l.PlayScript(script);
+                l.Preload();
+                loop = l;
+                created.SetResult(l);
+                l.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+            }
+            catch (Exception e)
+            {
+                created.TrySetException(e);
+                throw;
+            }
         });
         try
         {
             GameWindow.Open(Title);
+            created.Task.GetAwaiter().GetResult().LoadGpu();
             loading.GetAwaiter().GetResult();
             // The load ran to its end, so the loop exists.
             loop!.Attach();
