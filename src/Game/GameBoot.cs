@@ -33,6 +33,7 @@ public static class GameBoot
         TutorialEventRelay.ResetStatics();
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
+        Interface.Tutorials.TutorialManager.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>
