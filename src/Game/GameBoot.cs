@@ -33,6 +33,7 @@ public static class GameBoot
         TutorialEventRelay.ResetStatics();
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
+        World.Alive.AliveUiLocator.ResetStatics();
         Interface.Tutorials.TutorialManager.ResetStatics();
     }
 

@@ -16,6 +16,9 @@ public static class GameScriptConditions
     /// <summary>The jobs window is shown.</summary>
     public const string JobsWindowVisible = "jobswindow.visible";
 
+    /// <summary>No window is open (the panels of the place the character stands at are not windows).</summary>
+    public const string NoWindowOpen = "windows.closed";
+
     /// <summary>A showcase has reached its object and shows the skip button.</summary>
     public const string SkipVisible = "skip.visible";
 
@@ -52,6 +55,7 @@ public static class GameScriptConditions
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
+        c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
         c.Register(JobActive, static () => AnyActive(GameValues.ExistingJobs));
@@ -63,6 +67,13 @@ public static class GameScriptConditions
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
         c.Register(TutorialOkVisible,
             static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
+    }
+
+    private static bool AnyVisible(List<Core.Slots.IWindow> windows)
+    {
+        for (var i = 0; i < windows.Count; i++)
+            if (windows[i].IsVisible) return true;
+        return false;
     }
 
     private static bool AnyActive<T>(List<T> items) where T : AActivatable

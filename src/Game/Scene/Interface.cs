@@ -31,9 +31,12 @@ public static partial class InterfaceObjects
         Icons.Register(ui.Sprites);
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
         var root = canvas.SceneObject;
+        root.AddComponent<WindowEscape>();
 
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
+        BuildDLProgress(hud.SceneObject, ui.Sprites);
+        BuildPlayerProgress(hud.SceneObject);
         BuildWindowButtons(hud.SceneObject);
         BuildSkillPanel(root, ui.Sprites);
         BuildFightPanel(root, ui.Sprites);

@@ -8,6 +8,20 @@ namespace Engine.Tests.Diagnostics;
 
 public class LogSinkTests
 {
+    [Theory]
+    [InlineData(LogLevel.Info, "INFO  a|WARN  b|ERROR c")]
+    [InlineData(LogLevel.Warning, "WARN  b|ERROR c")]
+    public void The_text_sink_drops_lines_below_its_level(LogLevel minLevel, string expected)
+    {
+        var writer = new StringWriter();
+        var log = new Log(new TextWriterLogSink(writer, minLevel));
+        log.Info("a");
+        log.Warning("b");
+        log.Error("c");
+        Assert.Equal(expected, string.Join("|", writer.ToString().Split(Environment.NewLine,
+            StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void The_file_sink_appends_stamped_utf8_lines_across_runs()
     {

@@ -21,6 +21,7 @@ public sealed class StaticStateTests
         "Game.Interface.FlyingIcons.UiFlyFxController",
         "Game.Interface.Tutorials.TutorialManager",
         "Game.World.Lava.DlHeightController",
+        "Game.World.Alive.AliveUiLocator",
     };
 
     // Readonly tables that never change after type initialisation.
