@@ -1,6 +1,8 @@
 using System.Globalization;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
+using TestKit;
 using Game.Progression;
 
 namespace Game.Tests.Scenarios;
@@ -15,6 +17,7 @@ public sealed class DisplaysScenario
     public void The_readout_shows_DL_over_its_cap_and_its_plate_grows_with_the_cap()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var readout = game.Host.Scene.FindFirst<DLProgressUI>(true)!;
         var plate = readout.heightTarget!;
         var start = plate.SizeDelta.Y;
@@ -36,6 +39,7 @@ public sealed class DisplaysScenario
     public void The_level_bar_shows_level_and_experience_and_each_level_pays_one_perk_point()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var bar = (PlayerProgressUI)GameWindows.PlayerProgressUI!;
         game.Host.Step();
         Assert.Equal("0lvl", bar.levelText!.Text);
@@ -47,6 +51,8 @@ public sealed class DisplaysScenario
         Assert.Equal("3.8/6.3" + ExpTag, bar.experienceText.Text);
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
 
+        // The first point to land brings its tutorial, which holds the second in the air until OK.
+        game.Host.AcknowledgeTutorial(TutorialId.FirstPerkPoint);
         game.Host.Advance(2f);
         Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
         Assert.Equal(3.7701f / 6.2794f, bar.experienceFill!.FillAmount, 2);

@@ -16,8 +16,10 @@ public sealed class TutorialBootstrapper : Component
     {
         if (TutorialManager.Instance == null)
         {
-            if (overlayPrefab != null) Scene.KeepAcrossLoads(Scene.Copy(overlayPrefab));
-            if (managerPrefab != null) Scene.Copy(managerPrefab).Name = ManagerObjectName;
+            if (overlayPrefab != null && Scene.Copy(overlayPrefab) is { } overlayCopy)
+                Scene.KeepAcrossLoads(overlayCopy);
+            if (managerPrefab != null && Scene.Copy(managerPrefab) is { } managerCopy)
+                managerCopy.Name = ManagerObjectName;
         }
 
         TutorialEventRelay.FireAllSystemsStarted();
