@@ -54,6 +54,27 @@ public class LogSinkTests
     }
 
     [Fact]
+    public void A_long_run_rotates_the_log_by_size_and_keeps_a_few_files()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("game.log");
+        var clock = new FixedWallClock(new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc));
+        using (var sink = new FileLogSink(path, clock, rotateBytes: 1000))
+        {
+            var log = new Log(sink);
+            for (var i = 0; i < 200; i++) log.Info("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(new[] { "game.1.log", "game.2.log", "game.3.log", "game.log" }, dir.Names());
+        foreach (var name in dir.Names()) Assert.InRange(new FileInfo(dir.File(name)).Length, 1, 1100);
+        Assert.EndsWith("INFO  line 199", File.ReadAllLines(path)[^1], StringComparison.Ordinal);
+        var previous = File.ReadAllLines(dir.File("game.1.log"));
+        var firstNow = File.ReadAllLines(path)[0];
+        Assert.Equal(int.Parse(firstNow[(firstNow.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture) - 1,
+            int.Parse(previous[^1][(previous[^1].LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void The_text_writer_sink_writes_one_line_per_entry_with_level_and_context()
     {
         var writer = new StringWriter { NewLine = "\n" };
