@@ -33,6 +33,7 @@ public static partial class InterfaceObjects
         var root = canvas.SceneObject;
         root.AddComponent<WindowEscape>();
 
+        BuildHealthBars(root);
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
         BuildDLProgress(hud.SceneObject, ui.Sprites);
