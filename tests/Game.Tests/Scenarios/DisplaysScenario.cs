@@ -3,7 +3,6 @@ using System.Numerics;
 using Game.Core;
 using Game.Interface;
 using Game.Interface.Tutorials;
-using TestKit;
 using Game.Progression;
 using Game.Scene;
 using Game.Interface.FlyingIcons;
