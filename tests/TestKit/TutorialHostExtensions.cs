@@ -33,10 +33,16 @@ public static class TutorialHostExtensions
         return prefs;
     }
 
-    /// <summary>Acknowledges whatever tutorials come up until none is on screen (for tests that do not care which
-    /// messages a step brings).</summary>
+    /// <summary>Acknowledges whatever tutorials come up until none is on screen, from the next frame on (for tests
+    /// that do not care which messages a step brings).</summary>
     public static void AcknowledgeAllTutorials(this HeadlessHost host)
     {
-        while (TutorialManager.Instance?.Current is { } id) host.AcknowledgeTutorial(id);
+        // A waiting tutorial comes up in the frame after its element appears, so look one frame on each time.
+        host.Step();
+        while (TutorialManager.Instance?.Current is { } id)
+        {
+            host.AcknowledgeTutorial(id);
+            host.Step();
+        }
     }
 }

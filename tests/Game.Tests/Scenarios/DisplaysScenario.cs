@@ -69,6 +69,7 @@ public sealed class DisplaysScenario
     public void The_doors_keep_the_fight_zone_shut_below_Workbench_level_three_and_open_for_the_character_after()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var yard = doors.Transform.TransformPoint(new Vector3(0f, 0f, -2.5f));
 
@@ -102,6 +103,7 @@ public sealed class DisplaysScenario
         // A revival relocks them.
         game.Player.TakeDamage(1e6f);
         game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window follows a death");
+        game.Host.AcknowledgeAllTutorials();
         game.Host.Click(game.DeadWindow.restartButton!);
         Assert.False(doors.Door!.IsUnlocked);
         Assert.True(doors.leftDoorObstacle!.Enabled);
@@ -111,6 +113,7 @@ public sealed class DisplaysScenario
     public void In_the_fight_zone_health_panels_follow_the_fighters_and_a_beaten_dummy_s_experience_flies_to_the_bar()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
         var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
@@ -159,6 +162,7 @@ public sealed class DisplaysScenario
         third.TakeDamage(third.Health + 1f);
         Assert.Equal(2, fx.IconsInFlight);
         Assert.Equal(0f, GameValues.PlayerProgress!.CurrentExperience);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstEnemyKill);
         game.Host.RunUntil(() => fx.IconsInFlight == 0, 3f, "the experience icons land on the level bar");
         Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
     }
