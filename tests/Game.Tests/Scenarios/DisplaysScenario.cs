@@ -174,7 +174,7 @@ public sealed class DisplaysScenario
         var spawner = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
         var roof = spawner.roofTop!;
         var balloons = GameValues.ExistingBonuses.Cast<Bonus>().First(b => b.BonusName == BonusName.Beer);
-        game.Host.Step();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         Assert.Equal(8, spawner.PooledCount);
         Assert.Contains(game.Host.Log.Entries, e => e.Message == "OnActiveChanged for balloons spawner: False");
 
