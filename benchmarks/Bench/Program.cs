@@ -67,14 +67,15 @@ public static class Program
         var script = scriptPath == null ? null : DesktopApp.ReadScript(scriptPath, log);
         if (scriptPath != null && script == null) return 2;
         // The tutorials count as seen, so the scene plays from the first frame rather than waiting under a message.
-        var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, LoadPlaying,
-            script);
+        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log,
+            LoadPlaying, script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
         Console.WriteLine("| window | p50 | p99 | mean |");
         Console.WriteLine("| --- | ---: | ---: | ---: |");
         Row("empty raylib window", empty);
         Row(script == null ? "default scene" : "default scene, " + Path.GetFileNameWithoutExtension(scriptPath), scene);
+        Console.WriteLine(Invariant($"Managed bytes allocated per scene frame: {sceneBytes:F1} B"));
         return 0;
     }
 
