@@ -76,6 +76,7 @@ public static class DesktopApp
             loop.Attach();
             if (buildOverride != null)
             {
+                Game.GameBoot.Bind(host.Scene);
                 host.Load(buildOverride);
             }
             else
