@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.Rendering;
+using TestKit;
 
 namespace Game.Tests.Scenarios;
 
@@ -11,7 +13,7 @@ public sealed class BuildingApproachScenario
     [Fact]
     public void Pressed_against_the_door_the_character_trains_below_it_as_the_camera_sees_them()
     {
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
         var door = game.Building.SceneObject.FindChild("Model")!.FindChild("Unlocked")!.FindChild("Door")!;
         var frames = 0;
         game.WalkUntil(door.Transform.Position, () => ++frames > 400, "pushes on into the door");
@@ -30,7 +32,7 @@ public sealed class BuildingApproachScenario
     [Fact]
     public void The_sign_beside_a_building_stops_the_character()
     {
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
         var sign = game.Building.SceneObject.FindChild("SignPost")!.Transform.Position;
         sign.Y = game.Player.Transform.Position.Y;
         var frames = 0;
