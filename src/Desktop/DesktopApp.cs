@@ -81,7 +81,13 @@ public static class DesktopApp
                 l.Preload();
                 loop = l;
                 created.SetResult(l);
-                l.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+                l.Load(buildOverride != null
+                    ? h =>
+                    {
+                        Game.GameBoot.Bind(h.Scene);
+                        h.Load(buildOverride);
+                    }
+                : LoadGame);
             }
             catch (Exception e)
             {
