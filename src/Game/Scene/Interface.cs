@@ -10,8 +10,8 @@ namespace Game.Scene;
 /// <summary>
 /// The screen interface of the game, authored in code as the editor would: one overlay canvas holding the heads-up
 /// display (the wallet and the window buttons), the panels of the place the character stands at (skill, fight,
-/// locked), the jobs window with its row template, the showcase skip button and the death window, each with its
-/// editor values. Rows are templates copied by their window at run time.
+/// locked), the jobs window with its row template, the settings window, the showcase skip button and the death
+/// window, each with its editor values. Rows are templates copied by their window at run time.
 /// </summary>
 public static partial class InterfaceObjects
 {
@@ -39,6 +39,7 @@ public static partial class InterfaceObjects
         BuildFightPanel(root, ui.Sprites);
         BuildLockedPanel(root, ui.Sprites);
         BuildJobsWindow(root, ui.Sprites);
+        BuildSettingsWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
         return root;
@@ -75,6 +76,8 @@ public static partial class InterfaceObjects
         stack.Spacing = 12;
         AddWindowButton(column.SceneObject, nameof(JobsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
             nameof(JobsWindow)));
+        AddWindowButton(column.SceneObject, nameof(SettingsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
+            nameof(SettingsWindow)));
     }
 
     // A caption in dim text on the left and a value on the right, on a raised rounded plate.
