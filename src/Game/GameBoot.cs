@@ -7,10 +7,12 @@ namespace Game;
 /// tests use between hosts.</summary>
 public static class GameBoot
 {
-    /// <summary>Runs before the first scene's components exist: the static game state is set up here, explicitly,
-    /// so its handlers are attached before any scene component's, whatever touches the state first.</summary>
+    /// <summary>Runs before the first scene's components exist: the usage-reporting client is activated, then the
+    /// static game state is set up, explicitly, so its handlers are attached before any scene component's, whatever
+    /// touches the state first.</summary>
     public static void BeforeFirstScene()
     {
+        Interface.Analytics.AnalyticsActivator.Activate();
         GameValues.Setup();
     }
 

@@ -33,6 +33,9 @@ public static class GameScriptConditions
     /// <summary>The character is alive.</summary>
     public const string PlayerAlive = "player.alive";
 
+    /// <summary>The settings window is shown.</summary>
+    public const string SettingsWindowVisible = "settingswindow.visible";
+
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
@@ -44,6 +47,7 @@ public static class GameScriptConditions
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
+        c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
         c.Register(JobActive, static () => AnyActive(GameValues.ExistingJobs));

@@ -27,6 +27,9 @@ public static class EngineContext
     /// <summary>The current scene's analytics client.</summary>
     public static IAnalyticsClient Analytics => Current?.Analytics ?? Fallback.Analytics;
 
+    /// <summary>The current scene's configuration.</summary>
+    public static Configuration Configuration => Current?.Configuration ?? Fallback.Configuration;
+
     /// <summary>The current scene's vibration.</summary>
     public static IVibration Vibration => Current?.Vibration ?? Fallback.Vibration;
 
@@ -38,5 +41,6 @@ public static class EngineContext
         public static readonly IWallClock WallClock = new SystemWallClock();
         public static readonly IAnalyticsClient Analytics = new NullAnalytics();
         public static readonly IVibration Vibration = new NullVibration();
+        public static readonly Configuration Configuration = new();
     }
 }

@@ -12,5 +12,6 @@ public static class DefaultScene
         Actors.Build(scene);
         EffectsObjects.Build(scene);
         InterfaceObjects.Build(scene);
+        ServiceObjects.Build(scene);
     }
 }

@@ -16,7 +16,7 @@ public static partial class InterfaceObjects
     private static SettingsWindow BuildSettingsWindow(SceneObject root, SpriteLibrary sprites)
     {
         var plate = UiFactory.CreateImage(root, SettingsWindowName, UiFactory.Panel, null, 20);
-        plate.Rect.AnchorAt(0.5f, 0.5f).PivotAt(0.5f, 0.5f).At(0, 0).Sized(500, 424);
+        plate.Rect.AnchorAt(0.5f, 0.5f).PivotAt(0.5f, 0.5f).At(0, 0).Sized(500, 402);
         var o = plate.SceneObject;
         var window = o.AddComponent<SettingsWindow>();
         window.canvasGroup = Group(o);

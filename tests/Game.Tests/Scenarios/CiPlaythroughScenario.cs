@@ -14,7 +14,7 @@ public sealed class CiPlaythroughScenario
         // Arrange
         var game = RoadGame.Start();
         GameScriptConditions.Register(game.Host.Scene);
-        var script = InputScript.Parse(File.ReadAllText(FindScript()));
+        var script = InputScript.Parse(File.ReadAllText(FindScript("ci-playthrough.txt")));
         Assert.Empty(script.Errors);
         var player = new InputScriptPlayer(script, game.Host.Scene);
         game.Host.Engine.InputSource = player;
@@ -49,14 +49,14 @@ public sealed class CiPlaythroughScenario
         Assert.Equal(SkillName.Thinking, ((Building)GameValues.BuildingInUse!).SkillName);
     }
 
-    private static string FindScript()
+    internal static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var path = Path.Combine(dir.FullName, "scripts", "ci-playthrough.txt");
+            var path = Path.Combine(dir.FullName, "scripts", name);
             if (File.Exists(path)) return path;
         }
 
-        throw new FileNotFoundException("scripts/ci-playthrough.txt is not above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException($"scripts/{name} is not above " + AppContext.BaseDirectory);
     }
 }
