@@ -34,7 +34,8 @@ public static class DesktopApp
         }
 
         var paths = DesktopPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var log = new Log(new TextWriterLogSink(Console.Error));
+        // The log file keeps everything; the terminal gets only what needs a look unless asked for more.
+        var log = new Log(new TextWriterLogSink(Console.Error, options.Verbose ? LogLevel.Info : LogLevel.Warning));
         using var file = OpenLogFile(paths, log);
         try
         {

@@ -8,14 +8,15 @@ public sealed class DesktopOptions
     /// <summary>The usage text printed for --help and after a bad option.</summary>
     public const string Usage =
         "Usage: Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--script FILE]\n" +
-        "               [--screenshot-dir DIR]\n" +
+        "               [--screenshot-dir DIR] [--verbose]\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the XDG folders\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, or when the window closes)\n" +
         "  --seed N           seed of the game's random generator (default: from the clock)\n" +
         "  --script FILE      play the input script FILE (wait, waituntil, axes, release, key, tap, click,\n" +
         "                     clickat, screenshot, quit; one command a line, # comments)\n" +
-        "  --screenshot-dir DIR  folder for the script's 'screenshot NAME' pictures (default: the current one)\n";
+        "  --screenshot-dir DIR  folder for the script's 'screenshot NAME' pictures (default: the current one)\n" +
+        "  --verbose          every log line on standard error too, not only warnings and errors\n";
 
     /// <summary>Folder that overrides both the save and the log folder, as an absolute path; null for XDG.</summary>
     public string? DataDir { get; private set; }
@@ -35,6 +36,9 @@ public sealed class DesktopOptions
     /// <summary>Absolute folder the input script's screenshots go to; the current folder unless given.</summary>
     public string ScreenshotDir { get; private set; } = Directory.GetCurrentDirectory();
 
+    /// <summary>True when --verbose was given: standard error gets every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -49,6 +53,12 @@ public sealed class DesktopOptions
             if (a is "-h" or "--help")
             {
                 o.ShowHelp = true;
+                continue;
+            }
+
+            if (a == "--verbose")
+            {
+                o.Verbose = true;
                 continue;
             }
 

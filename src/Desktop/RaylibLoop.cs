@@ -5,6 +5,7 @@ using Desktop.UI;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop;
@@ -99,7 +100,6 @@ public sealed class RaylibLoop
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
         GameWindow.HandleFullscreenKeys();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
         WatchFocus();
         UpdateScreen();
 
@@ -108,6 +108,8 @@ public sealed class RaylibLoop
         {
             Script?.Advance(realDelta);
             host.Tick(realDelta);
+            // Read from the frame's input, so a script's "tap F3" works as the key does.
+            if (host.Scene.Input.WasPressed(Key.F3)) showFps = !showFps;
         }
         catch (Exception e)
         {
@@ -144,7 +146,7 @@ public sealed class RaylibLoop
             log.Error($"[Desktop] Drawing frame {host.Scene.FrameCount} failed: {e}");
         }
 
-        if (showFps) Raylib.DrawFPS(8, 8);
+        if (showFps) DrawFps();
         failures = ok ? 0 : failures + 1;
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
@@ -164,6 +166,17 @@ public sealed class RaylibLoop
         pending = false;
         Raylib.EndDrawing();
         if (PaceFrames) GameWindow.ApplyFrameRate();
+    }
+
+    // The interface pass leaves the depth test on for the next 3D frame; the overlay lies over the scene's depth.
+    private static void DrawFps()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Raylib.DrawRectangle(4, 4, 100, 28, new Color(0, 0, 0, 170));
+        Raylib.DrawFPS(10, 8);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void UpdateScreen()

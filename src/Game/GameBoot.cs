@@ -35,6 +35,7 @@ public static class GameBoot
         TutorialEventRelay.ResetStatics();
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
+        World.Alive.AliveUiLocator.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

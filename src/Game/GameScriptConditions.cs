@@ -15,6 +15,9 @@ public static class GameScriptConditions
     /// <summary>The jobs window is shown.</summary>
     public const string JobsWindowVisible = "jobswindow.visible";
 
+    /// <summary>No window is open (the panels of the place the character stands at are not windows).</summary>
+    public const string NoWindowOpen = "windows.closed";
+
     /// <summary>A showcase has reached its object and shows the skip button.</summary>
     public const string SkipVisible = "skip.visible";
 
@@ -48,6 +51,7 @@ public static class GameScriptConditions
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
         c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
+        c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
         c.Register(JobActive, static () => AnyActive(GameValues.ExistingJobs));
@@ -56,6 +60,13 @@ public static class GameScriptConditions
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
         c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+    }
+
+    private static bool AnyVisible(List<Core.Slots.IWindow> windows)
+    {
+        for (var i = 0; i < windows.Count; i++)
+            if (windows[i].IsVisible) return true;
+        return false;
     }
 
     private static bool AnyActive<T>(List<T> items) where T : AActivatable

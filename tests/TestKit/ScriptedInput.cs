@@ -59,6 +59,18 @@ public sealed class ScriptedInput : IInputSource
         pointer = p;
     }
 
+    /// <summary>Moves to p and presses and releases within the next frame, as a quick tap of a touchpad does.</summary>
+    public void TapAt(Vector2 p)
+    {
+        oneFrame.Enqueue(s =>
+        {
+            s.SetPointer(p);
+            s.SetPointerButton(PointerButton.Left, true);
+            s.SetPointerButton(PointerButton.Left, false);
+        });
+        pointer = p;
+    }
+
     /// <summary>Turns the mouse wheel by <paramref name="amount"/> steps on the next frame, at the pointer.</summary>
     public void Wheel(float amount)
     {

@@ -31,6 +31,9 @@ public abstract class Component
     internal bool StartPending;
     internal bool RemovedCalled;
     internal bool ComponentDestroyed;
+    internal int FailedHook;
+    internal int HookFailuresInARow;
+    internal bool HookFailureLogged;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.ExceptionServices;
 using Engine.Time;
 
 namespace Engine.Core;
@@ -8,6 +10,14 @@ public sealed partial class Scene
     private readonly List<(Component C, IUpdate Hook)> updateList = new(128);
     private readonly List<(Component C, ILateUpdate Hook)> lateList = new(32);
     private double fixedTime;
+
+    /// <summary>After this many failures of the same frame hook in a row a component is disabled.</summary>
+    public const int MaxHookFailuresInARow = 10;
+
+    private const int FixedUpdateHook = 1;
+    private const int UpdateHook = 2;
+    private const int LateUpdateHook = 3;
+    private static readonly string[] HookNames = ["", "FixedUpdate", "Update", "LateUpdate"];
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount => Clock.Current.FrameIndex;
@@ -32,10 +42,11 @@ public sealed partial class Scene
                 try
                 {
                     hook.FixedUpdate(in ft);
+                    if (c.HookFailuresInARow != 0) HookSucceeded(c, FixedUpdateHook);
                 }
                 catch (Exception e)
                 {
-                    ReportException(e, c, "FixedUpdate");
+                    ReportHookFailure(e, c, FixedUpdateHook);
                 }
             }
 
@@ -49,10 +60,11 @@ public sealed partial class Scene
             try
             {
                 hook.Update(in time);
+                if (c.HookFailuresInARow != 0) HookSucceeded(c, UpdateHook);
             }
             catch (Exception e)
             {
-                ReportException(e, c, "Update");
+                ReportHookFailure(e, c, UpdateHook);
             }
         }
 
@@ -67,16 +79,47 @@ public sealed partial class Scene
             try
             {
                 hook.LateUpdate(in time);
+                if (c.HookFailuresInARow != 0) HookSucceeded(c, LateUpdateHook);
             }
             catch (Exception e)
             {
-                ReportException(e, c, "LateUpdate");
+                ReportHookFailure(e, c, LateUpdateHook);
             }
         }
 
         RemovalFlush();
         RunSystems(ScenePhase.Layout, time);
         RunSystems(ScenePhase.EndOfFrame, time);
+    }
+
+    private static void HookSucceeded(Component c, int hook)
+    {
+        if (c.FailedHook == hook) c.HookFailuresInARow = 0;
+    }
+
+    // A hook that throws every frame would bury the log in stack traces and keep failing for ever: the first
+    // failure is logged in full, repeats in one line, and a component that keeps failing is switched off.
+    private void ReportHookFailure(Exception e, Component c, int hook)
+    {
+        if (RethrowExceptions) ExceptionDispatchInfo.Capture(e).Throw();
+        c.HookFailuresInARow = c.FailedHook == hook ? c.HookFailuresInARow + 1 : 1;
+        c.FailedHook = hook;
+        var where = $"{c.GetType().Name}.{HookNames[hook]} on {c.SceneObject?.Name}";
+        if (!c.HookFailureLogged)
+        {
+            c.HookFailureLogged = true;
+            Log.Error($"Exception in {where}: {e}", c);
+        }
+        else
+        {
+            Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"Exception in {where} again ({c.HookFailuresInARow} in a row): {e.GetType().Name}: {e.Message}"), c);
+        }
+
+        if (c.HookFailuresInARow < MaxHookFailuresInARow) return;
+        c.Enabled = false;
+        Log.Error(string.Create(CultureInfo.InvariantCulture,
+            $"{c.GetType().Name} on {c.SceneObject?.Name} disabled after {c.HookFailuresInARow} failures in a row"), c);
     }
 
     private void RunSystems(ScenePhase phase, in FrameTime time)

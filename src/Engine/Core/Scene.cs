@@ -159,12 +159,21 @@ public sealed partial class Scene
     }
 
     /// <summary>Copies a template under a parent (or at the root). The copy's OnCreated and OnEnabled run inside this
-    /// call; OnStart follows at the next frame's start flush.</summary>
-    public SceneObject Copy(Template template, SceneObject? parent = null)
+    /// call; OnStart follows at the next frame's start flush. Under a destroyed parent nothing is built and the
+    /// result is null.</summary>
+    public SceneObject? Copy(Template template, SceneObject? parent = null) => Copy(template, parent, null);
+
+    /// <summary>Copies a template and places it at a world position and rotation; null, building nothing, under a
+    /// destroyed parent.</summary>
+    public SceneObject? Copy(Template template, SceneObject? parent, Vector3 position, Quaternion rotation) =>
+        Copy(template, parent, (position, rotation));
+
+    private SceneObject? Copy(Template template, SceneObject? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         if (parent != null && parent.IsDestroyed)
         {
             Log.Warning($"Copy of {template.Name} under a destroyed object is ignored", parent);
+            return null;
         }
 
         BeginBatch();
@@ -172,36 +181,17 @@ public sealed partial class Scene
         try
         {
             root = template.Build(this);
-            if (parent != null && !parent.IsDestroyed && root.Transform.Parent == null)
-            {
-                roots.Remove(root);
-                root.Transform.AttachInitial(parent.Transform);
-            }
-        }
-        finally
-        {
-            EndBatch();
-        }
-
-        return root;
-    }
-
-    /// <summary>Copies a template and places it at a world position and rotation.</summary>
-    public SceneObject Copy(Template template, SceneObject? parent, Vector3 position, Quaternion rotation)
-    {
-        BeginBatch();
-        SceneObject root;
-        try
-        {
-            root = template.Build(this);
-            if (parent != null && !parent.IsDestroyed && root.Transform.Parent == null)
+            if (parent != null && root.Transform.Parent == null)
             {
                 roots.Remove(root);
                 root.Transform.AttachInitial(parent.Transform);
             }
 
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
+            if (pose is { } p)
+            {
+                root.Transform.Position = p.Position;
+                root.Transform.Rotation = p.Rotation;
+            }
         }
         finally
         {

@@ -1,17 +1,24 @@
 namespace Engine.Diagnostics;
 
-/// <summary>Writes each line to a text writer; the desktop passes standard error.</summary>
+/// <summary>Writes each line at or above a level to a text writer; the desktop passes standard error.</summary>
 public sealed class TextWriterLogSink : ILogSink
 {
     private readonly TextWriter writer;
+    private readonly LogLevel minLevel;
     private readonly Lock gate = new();
 
-    /// <summary>Creates a sink over a writer, which it does not own.</summary>
-    public TextWriterLogSink(TextWriter writer) => this.writer = writer;
+    /// <summary>Creates a sink over a writer, which it does not own, that drops lines below
+    /// <paramref name="minLevel"/>.</summary>
+    public TextWriterLogSink(TextWriter writer, LogLevel minLevel = LogLevel.Info)
+    {
+        this.writer = writer;
+        this.minLevel = minLevel;
+    }
 
     /// <inheritdoc />
     public void Write(LogLevel level, string message, string? context)
     {
+        if (level < minLevel) return;
         var line = LogLine.Format(level, message, context);
         lock (gate)
         {

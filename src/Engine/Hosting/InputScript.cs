@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using System.Globalization;
 using Engine.Input;
 
@@ -132,7 +133,7 @@ public sealed class InputScript
                 var name = w[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? w[1][..^4] : w[1];
                 if (!IsSafeName(name))
                 {
-                    return $"'{w[1]}' is not a usable screenshot name: letters, digits, '-', '_' and '.', starting " +
+                    return $"'{LogText.Cut(w[1])}' is not a usable screenshot name: letters, digits, '-', '_' and '.', starting " +
                         $"with a letter or digit, at most {MaxNameLength} characters";
                 }
 
@@ -143,7 +144,7 @@ public sealed class InputScript
                 command = new InputScriptCommand(InputScriptCommandKind.Quit, line);
                 return null;
             default:
-                return $"unknown command '{w[0]}' (commands: {string.Join(", ", Usages)})";
+                return $"unknown command '{LogText.Cut(w[0])}' (commands: {string.Join(", ", Usages)})";
         }
     }
 
@@ -154,7 +155,7 @@ public sealed class InputScript
     }
 
     private static string UnknownKey(string word) =>
-        $"unknown key '{word}' (letters A-Z, digits 0-9, F1-F12, Up, Down, Left, Right, Space, Enter, Escape, Tab, " +
+        $"unknown key '{LogText.Cut(word)}' (letters A-Z, digits 0-9, F1-F12, Up, Down, Left, Right, Space, Enter, Escape, Tab, " +
         "Backspace, Backquote, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt)";
 
     private static bool TryNumber(string word, out float value) =>

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -130,14 +132,36 @@ public sealed class InputScriptPlayer : IInputSource
                         : InputScriptUiTargets.TryLocate(scene, name, out at);
                     if (!found)
                     {
-                        Report(c.Line, $"cannot click '{c.Text}': no such object shown on screen");
+                        Report(c.Line, $"cannot click '{LogText.Cut(c.Text)}': no such object shown on screen");
+                        break;
+                    }
+
+                    if (!CatchesClicks(at))
+                    {
+                        Report(c.Line, $"cannot click '{LogText.Cut(c.Text)}': nothing takes a click at its centre");
                         break;
                     }
 
                     Press(at);
                     return;
                 case InputScriptCommandKind.ClickAt:
-                    Press(new Vector2(c.X, c.Y));
+                    var point = new Vector2(c.X, c.Y);
+                    var screen = scene.Screen;
+                    if (point.X < 0f || point.Y < 0f || point.X > screen.Width || point.Y > screen.Height)
+                    {
+                        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+                            $"clickat {c.X} {c.Y} is outside the {screen.Width} x {screen.Height} window"));
+                        break;
+                    }
+
+                    if (!CatchesClicks(point))
+                    {
+                        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+                            $"clickat {c.X} {c.Y} found nothing that takes a click"));
+                        break;
+                    }
+
+                    Press(point);
                     return;
                 case InputScriptCommandKind.Screenshot:
                     screenshot = c.Text;
@@ -194,7 +218,7 @@ public sealed class InputScriptPlayer : IInputSource
         var conditions = scene.FindSystem<InputScriptConditions>();
         if (conditions == null || !conditions.TryGet(c.Text!, out var test)) // a waituntil always has a name
         {
-            Report(c.Line, $"no condition named '{c.Text}'");
+            Report(c.Line, $"no condition named '{LogText.Cut(c.Text)}'");
             return true;
         }
 
@@ -205,7 +229,7 @@ public sealed class InputScriptPlayer : IInputSource
         }
         catch (Exception e)
         {
-            Report(c.Line, $"condition '{c.Text}' failed: {e.Message}");
+            Report(c.Line, $"condition '{LogText.Cut(c.Text)}' failed: {LogText.Cut(e.Message)}");
             return true;
         }
 
@@ -219,12 +243,19 @@ public sealed class InputScriptPlayer : IInputSource
         if (waited >= c.X - Epsilon)
         {
             Report(c.Line, string.Create(CultureInfo.InvariantCulture,
-                $"'{c.Text}' did not hold within {c.X} s"));
+                $"'{LogText.Cut(c.Text)}' did not hold within {c.X} s"));
             return true;
         }
 
         waited += realDelta;
         return false;
+    }
+
+    // Without an interface (a bare test scene) there is nothing to ask, and the click goes through.
+    private bool CatchesClicks(Vector2 at)
+    {
+        var ui = scene.FindSystem<UiSystem>();
+        return ui == null || ui.Raycast(at) != null;
     }
 
     private void Press(Vector2 at)

@@ -12,10 +12,14 @@ namespace Engine.Prefs;
 /// loss too) and on <see cref="Flush(TimeSpan)"/> / <see cref="Dispose"/> at quit. A flush serialises a snapshot on the calling (main)
 /// thread and hands it to a background writer; one write is in flight at a time and later snapshots replace a
 /// waiting one.</para>
-/// <para>Each write goes to <c>prefs.tmp</c> (flushed to disk), then <c>prefs.bak1</c> moves to <c>prefs.bak2</c>,
-/// <c>prefs.dat</c> is copied to <c>prefs.bak1</c>, and <c>prefs.tmp</c> replaces <c>prefs.dat</c> in one rename.
-/// Loading takes the first valid file of <c>prefs.dat</c>, <c>prefs.bak1</c>, <c>prefs.bak2</c>; damaged files
-/// are renamed aside to <c>*.corrupt-&lt;utc&gt;</c> and kept. Nothing here throws into the game.</para>
+/// <para>Each write goes to <c>prefs.tmp</c> (flushed to disk); then, by renames only, so that no step needs room
+/// on the disk or can leave half a file, <c>prefs.bak1</c> becomes <c>prefs.bak2</c>, <c>prefs.dat</c> becomes
+/// <c>prefs.bak1</c> and <c>prefs.tmp</c> becomes <c>prefs.dat</c>; each step runs only once the one before it has
+/// succeeded. A run that read an unusable value (<see cref="InMemoryPreferences.ReportUnsound"/>) or could not read
+/// its <c>prefs.dat</c> replaces <c>prefs.dat</c> without rotating, so the older generations it started with stay.
+/// Loading takes the first valid file of <c>prefs.dat</c>, <c>prefs.bak1</c>, <c>prefs.bak2</c>; damaged, unreadable
+/// or oversized files (and folders in their place) are renamed aside to <c>*.corrupt-&lt;utc&gt;</c>, of which the
+/// newest <see cref="KeptAsideLimit"/> are kept. Nothing here throws into the game.</para>
 /// </summary>
 public sealed class FilePreferences : InMemoryPreferences, IDisposable
 {
@@ -37,6 +41,12 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     /// <summary>Longest time dirty data waits while writes keep coming.</summary>
     public const double MaxDelaySeconds = 10;
 
+    /// <summary>Largest file taken for a save; anything bigger is damage and is not read.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>How many moved-aside damaged copies are kept, the newest first.</summary>
+    public const int KeptAsideLimit = 3;
+
     /// <summary>How long <see cref="Dispose"/> waits for the last write.</summary>
     public static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(2);
 
@@ -45,10 +55,13 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     private readonly Lock gate = new();
     private readonly ManualResetEventSlim idle = new(initialState: true);
     private byte[]? pending;
+    private bool pendingRotates;
     private bool writerRunning;
     private string? writerFailure;
+    private bool writerSucceeded;
     private int writesCompleted;
     private bool failing;
+    private bool startFileStuck;
     private bool disposed;
     private double now;
     private double lastWriteAt;
@@ -86,8 +99,14 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         }
     }
 
-    /// <summary>Test hook: called on the writer thread after each step ("tmp-written", "rotated", "replaced").
-    /// Throwing from it simulates a crash at that point.</summary>
+    /// <summary>True while saves fail: the last write did not reach the disk.</summary>
+    public bool IsFailing => failing;
+
+    /// <summary>Why the last write failed, or null.</summary>
+    public string? LastFailure { get; private set; }
+
+    /// <summary>Test hook: called on the writer thread after each step ("tmp-written", "bak2-written" and
+    /// "rotated" when the write rotates, "replaced"). Throwing from it simulates a crash at that point.</summary>
     internal Action<string>? WriteStepHook { get; set; }
 
     /// <summary>Advances the store's clock by real seconds and flushes when a deadline has passed. The engine calls it
@@ -155,9 +174,12 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         IsDirty = false;
         WritesRequested++;
         var start = false;
+        // A damaged value or an unreadable start file must not push the older, good generations out.
+        var rotates = !HasUnsoundValues && !startFileStuck;
         lock (gate)
         {
             pending = image;
+            pendingRotates = rotates;
             if (!writerRunning)
             {
                 writerRunning = true;
@@ -175,6 +197,7 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         while (true)
         {
             byte[] image;
+            bool rotates;
             lock (gate)
             {
                 if (pending == null)
@@ -185,13 +208,18 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
                 }
 
                 image = pending;
+                rotates = pendingRotates;
                 pending = null;
             }
 
             try
             {
-                WriteGeneration(image);
-                lock (gate) writesCompleted++;
+                WriteGeneration(image, rotates);
+                lock (gate)
+                {
+                    writesCompleted++;
+                    writerSucceeded = true;
+                }
             }
             catch (Exception e)
             {
@@ -200,7 +228,7 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         }
     }
 
-    private void WriteGeneration(byte[] image)
+    private void WriteGeneration(byte[] image, bool rotates)
     {
         System.IO.Directory.CreateDirectory(Directory);
         var tmp = Path.Combine(Directory, TempFileName);
@@ -214,13 +242,18 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         }
 
         WriteStepHook?.Invoke("tmp-written");
-        if (File.Exists(dat))
+        if (rotates && File.Exists(dat))
         {
-            if (File.Exists(bak1)) File.Move(bak1, bak2, overwrite: true);
-            File.Copy(dat, bak1, overwrite: true);
+            if (File.Exists(bak1))
+            {
+                File.Move(bak1, bak2, overwrite: true);
+                WriteStepHook?.Invoke("bak2-written");
+            }
+
+            File.Move(dat, bak1, overwrite: true);
+            WriteStepHook?.Invoke("rotated");
         }
 
-        WriteStepHook?.Invoke("rotated");
         File.Move(tmp, dat, overwrite: true);
         WriteStepHook?.Invoke("replaced");
         DirectorySync.TryFsync(Directory);
@@ -230,24 +263,30 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     private void CollectWriterResults()
     {
         string? failure;
+        bool succeeded;
         lock (gate)
         {
             failure = writerFailure;
+            succeeded = writerSucceeded;
             writerFailure = null;
+            writerSucceeded = false;
         }
 
         if (failure != null)
         {
             if (!failing) log.Warning("Preferences: could not save to " + Directory + ": " + failure);
             failing = true;
+            LastFailure = failure;
             // Keep the data dirty so the normal schedule retries it.
             if (!IsDirty) MarkDirty();
             return;
         }
 
-        if (failing && idle.IsSet && !IsDirty)
+        // Only a write that reached the disk ends a run of failures; an idle writer proves nothing.
+        if (failing && succeeded)
         {
             failing = false;
+            LastFailure = null;
             log.Info("Preferences: saved again to " + Directory);
         }
     }
@@ -257,22 +296,29 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         var found = false;
         var names = new[] { DataFileName, Backup1FileName, Backup2FileName };
         var anyBad = false;
+        MoveFolderAside(TempFileName);
         for (var i = 0; i < names.Length; i++)
         {
             var path = Path.Combine(Directory, names[i]);
+            if (MoveFolderAside(names[i])) continue;
             byte[] bytes;
+            string reason;
             try
             {
-                if (!File.Exists(path)) continue;
-                bytes = File.ReadAllBytes(path);
+                var info = new FileInfo(path);
+                if (!info.Exists) continue;
+                bytes = info.Length > MaxFileBytes ? [] : File.ReadAllBytes(path);
+                reason = info.Length > MaxFileBytes
+                    ? string.Create(CultureInfo.InvariantCulture, $"{info.Length} bytes, too large to be a save")
+                    : "";
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Preferences: could not read {names[i]}: {e.Message}");
-                continue;
+                bytes = [];
+                reason = "could not be read: " + e.Message;
             }
 
-            if (PrefsFormat.TryParse(bytes, out var entries, out var reason))
+            if (reason.Length == 0 && PrefsFormat.TryParse(bytes, out var entries, out reason))
             {
                 if (found) continue;
                 found = true;
@@ -285,18 +331,33 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
             }
 
             anyBad = true;
-            var kept = KeepAside(path);
+            var kept = KeepAside(path, folder: false);
+            if (kept == null && i == 0) startFileStuck = true;
             log.Warning(kept != null
                 ? $"Preferences: {names[i]} is damaged ({reason}); kept as {Path.GetFileName(kept)}"
                 : $"Preferences: {names[i]} is damaged ({reason}) and could not be moved aside");
         }
 
+        PruneKeptAside();
         if (found) return;
         if (anyBad) log.Warning($"Preferences: no valid file in {Directory}; starting with defaults");
         else log.Info($"Preferences: no saved file in {Directory} yet; starting with defaults");
     }
 
-    private string? KeepAside(string path)
+    // A folder under a save file's name would make every save fail; it is renamed aside, contents untouched.
+    private bool MoveFolderAside(string name)
+    {
+        var path = Path.Combine(Directory, name);
+        if (!System.IO.Directory.Exists(path)) return false;
+        var kept = KeepAside(path, folder: true);
+        if (kept == null && name == DataFileName) startFileStuck = true;
+        log.Warning(kept != null
+            ? $"Preferences: {name} is a folder, not a save; moved aside as {Path.GetFileName(kept)}"
+            : $"Preferences: {name} is a folder, not a save, and could not be moved aside");
+        return true;
+    }
+
+    private string? KeepAside(string path, bool folder)
     {
         var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (var n = 1; n < 1000; n++)
@@ -306,11 +367,12 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
                 : string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{stamp}-{n}");
             try
             {
-                if (File.Exists(target)) continue;
-                File.Move(path, target, overwrite: false);
+                if (File.Exists(target) || System.IO.Directory.Exists(target)) continue;
+                if (folder) System.IO.Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
                 return target;
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (File.Exists(target) || System.IO.Directory.Exists(target))
             {
             }
             catch (Exception)
@@ -320,6 +382,38 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
         }
 
         return null;
+    }
+
+    // Damage that repeats (a failing disk, a crash loop) must not fill the folder: only the newest few copies stay.
+    private void PruneKeptAside()
+    {
+        try
+        {
+            var kept = new List<(string Stamp, int N, string Path)>();
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, "prefs.*.corrupt-*"))
+            {
+                var name = Path.GetFileName(path);
+                var at = name.IndexOf(".corrupt-", StringComparison.Ordinal);
+                var rest = name[(at + ".corrupt-".Length)..];
+                var dash = rest.IndexOf('-', StringComparison.Ordinal);
+                var n = 1;
+                if (dash >= 0 && int.TryParse(rest[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture,
+                        out var parsed)) n = parsed;
+                kept.Add((dash >= 0 ? rest[..dash] : rest, n, path));
+            }
+
+            if (kept.Count <= KeptAsideLimit) return;
+            kept.Sort(static (a, b) =>
+            {
+                var c = string.CompareOrdinal(b.Stamp, a.Stamp);
+                return c != 0 ? c : b.N.CompareTo(a.N);
+            });
+            for (var i = KeptAsideLimit; i < kept.Count; i++) File.Delete(kept[i].Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Preferences: could not remove old damaged copies: " + e.Message);
+        }
     }
 
     private void ReportTypeMismatch(string key) =>

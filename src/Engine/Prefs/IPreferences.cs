@@ -23,4 +23,7 @@ public interface IPreferences
     void DeleteKey(string key);
     /// <summary>Flushes to storage now.</summary>
     void Save();
+    /// <summary>Tells the store that a value read under the key was unusable (out of its range, or of another type),
+    /// so the state it was loaded from is not sound: a durable store then keeps its older generations.</summary>
+    void ReportUnsound(string key);
 }

@@ -32,6 +32,10 @@ public class InMemoryPreferences : IPreferences
     /// <summary>Called once when a key is read as the wrong type.</summary>
     public Action<string>? OnTypeMismatch { get; set; }
 
+    /// <summary>True once a value read in this run was unusable (<see cref="ReportUnsound"/>, or a key read as
+    /// another type).</summary>
+    public bool HasUnsoundValues { get; private set; }
+
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var e) ? e.Kind == ValueKind.Int ? e.Int : Mismatch(key, defaultValue) : defaultValue;
@@ -73,6 +77,9 @@ public class InMemoryPreferences : IPreferences
     }
 
     /// <inheritdoc />
+    public void ReportUnsound(string key) => HasUnsoundValues = true;
+
+    /// <inheritdoc />
     public virtual void Save()
     {
         SaveCount++;
@@ -99,6 +106,7 @@ public class InMemoryPreferences : IPreferences
 
     private T Mismatch<T>(string key, T defaultValue)
     {
+        HasUnsoundValues = true;
         OnTypeMismatch?.Invoke(key);
         return defaultValue;
     }

@@ -51,6 +51,17 @@ public static partial class GameBalance
         return MathF.Exp(nextLevel * 0.113f) * k;
     }
 
+    /// <summary>The highest mastery level play can reach: the settlement stops at the first level whose capacity
+    /// leaves the float range. Saved levels above it, or below 0, are damage.</summary>
+    public static int GetMaxMasteryLevel(SkillName skillName)
+    {
+        var level = 0;
+        while (level < MasteryLevelSearchLimit && float.IsFinite(GetMasteryCap(level, skillName))) level++;
+        return level;
+    }
+
+    private const int MasteryLevelSearchLimit = 4096;
+
     /// <summary>The multiplier applied to a skill's collected mastery points when they are read.</summary>
     public static float GetMasteryPointMult()
     {

@@ -42,6 +42,27 @@ public static class GameWindows
         }
     }
 
+    /// <summary>Hides the window opened last if it is still shown, else the last registered window that is; false
+    /// when no window is open.</summary>
+    public static bool CloseTopWindow()
+    {
+        if (LastOpenedWindow is { IsVisible: true } last)
+        {
+            last.SetVisualState(false);
+            return true;
+        }
+
+        var windows = ExistingWindows;
+        for (var i = windows.Count - 1; i >= 0; i--)
+        {
+            if (!windows[i].IsVisible) continue;
+            windows[i].SetVisualState(false);
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Hides every window, both panels and the notifications, remembering which panel was open.</summary>
     public static void CloseAllWindows()
     {

@@ -39,7 +39,6 @@ public sealed class PlayerProgressService : Component
             currentExperience -= cachedRequired;
             EnsureThreshold();
             SafeEvents.Raise(OnLevelUp, currentLevel);
-            CreditPerkPointWithoutLevelBar();
         }
 
         BroadcastProgress();
@@ -84,13 +83,5 @@ public sealed class PlayerProgressService : Component
     {
         if (GameValues.PlayerProgress == this) GameValues.PlayerProgress = null;
         UnsubscribeEvents();
-    }
-
-    // The level bar credits each level's perk point as a flying icon; with no level bar nothing could fly, so the
-    // point is credited here at once instead of being lost.
-    private static void CreditPerkPointWithoutLevelBar()
-    {
-        if (GameWindows.PlayerProgressUI != null) return;
-        GameValues.PlayerWallet.Add(new Currency(CurrencyName.PerkPoints, 1f));
     }
 }

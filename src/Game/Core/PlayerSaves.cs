@@ -42,7 +42,7 @@ public static class PlayerSaves
 
     private static HashSet<string> Load()
     {
-        var text = EngineContext.Preferences.GetString(PerkPurchasedKey, "");
+        var text = new UDValue<string>(PerkPurchasedKey, false, "").Value;
         var set = new HashSet<string>(StringComparer.Ordinal);
         purchasedAUnlockables = set;
         purchasedOrder.Clear();
@@ -90,10 +90,15 @@ public static class PlayerSaves
         WritePurchased();
     }
 
+    /// <summary>A skill's saved mastery level as a typed value: from 0 to the highest level play can reach.
+    /// </summary>
+    public static UDValue<int> MasteryValue(SkillName skillName) =>
+        new(MasteryKey(skillName), false, 0) { Min = 0, Max = GameBalance.GetMaxMasteryLevel(skillName) };
+
     public static int GetMasteryLevel(SkillName skillName)
     {
         if (cashedMasteryLevels.TryGetValue(skillName, out var level)) return level;
-        level = EngineContext.Preferences.GetInt(MasteryKey(skillName), 0);
+        level = MasteryValue(skillName).Value;
         cashedMasteryLevels[skillName] = level;
         return level;
     }
@@ -105,7 +110,7 @@ public static class PlayerSaves
     }
 
     /// <summary>The character's saved death count, read when the character is created.</summary>
-    public static int LoadDeathsCount() => EngineContext.Preferences.GetInt(DeathsCountKey, 0);
+    public static int LoadDeathsCount() => new UDValue<int>(DeathsCountKey, false, 0) { Min = 0 }.Value;
 
     /// <summary>Written whenever the character's death count rises.</summary>
     public static void SaveDeathsCount(int deathsCount) =>

@@ -43,7 +43,7 @@ public abstract class AWindow : Component, IWindow
         if (aUnlockableUIPrefab == null) return null;
         var parent = container != null ? container.SceneObject : SceneObject;
         var copy = Scene.Copy(aUnlockableUIPrefab, parent);
-        var row = copy.GetComponent<AUnlockableUI>();
+        var row = copy?.GetComponent<AUnlockableUI>();
         row?.Init(aUnlockable);
         return row;
     }

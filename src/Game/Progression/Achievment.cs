@@ -15,7 +15,7 @@ public sealed class Achievment : AActivatable
         AchievementName = name;
         InitTexts(name);
         Subscribe();
-        SetUnlocked(EngineContext.Preferences.GetInt(SaveKey(name), 0) == 1);
+        SetUnlocked(new UDValue<int>(SaveKey(name), false, 0) { Min = 0, Max = 1, OutsideReadsDefault = true }.Value == 1);
     }
 
     public string ConditionDescription { get; set; } = "";

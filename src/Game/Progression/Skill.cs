@@ -109,13 +109,16 @@ public sealed class Skill : AActivatable
     {
         var p = MasteryPoints;
         var n = 0;
-        while (true)
+        var levelsLeft = GameBalance.GetMaxMasteryLevel(SkillName) - MasteryLevel;
+        while (n < levelsLeft)
         {
             var cap = GameBalance.GetMasteryCap(MasteryLevel + n, SkillName);
             if (!float.IsFinite(cap) || !(p >= cap)) return n;
             p -= cap;
             n++;
         }
+
+        return n;
     }
 
     public override void SetActiveState(bool isActive)
@@ -144,9 +147,10 @@ public sealed class Skill : AActivatable
         MasteryPrevLevel = MasteryLevel;
         masteryPoints = Finite(p);
 
-        // A capacity that overflowed ends the loop, so a huge balance can neither run for ever nor save a
-        // nonsense level; the rest stays in the balance.
-        while (float.IsFinite(c) && masteryPoints >= c)
+        // A capacity that overflowed ends the loop, and so does the highest level play can reach, so neither a huge
+        // balance nor a damaged level can run it for ever or save a nonsense level; the rest stays in the balance.
+        var maxLevel = GameBalance.GetMaxMasteryLevel(SkillName);
+        while (float.IsFinite(c) && masteryPoints >= c && MasteryLevel < maxLevel)
         {
             masteryPoints -= c;
             MasteryLevel += 1;

@@ -53,6 +53,13 @@ public static partial class Icons
             .Line(32, 32, 32, 19, 4, Ink)
             .Circle(32, 32, 3.5f, Red));
 
+        // A drop of lava: a round belly under a point.
+        lib.Add(Chrome, "Lava", New()
+            .Polygon(Orange, Ink, Line, 32, 4, 14, 36, 50, 36)
+            .Circle(32, 40, 18, Orange, Ink, Line)
+            .Polygon(Orange, default, 0, 32, 8, 17, 36, 47, 36)
+            .Circle(26, 42, 5, Gold));
+
         lib.Add(Chrome, "ClockHand", New().Line(32, 32, 32, 8, 5, Red, Ink, 2));
 
         lib.Add(Chrome, "Star", New().Star(32, 34, 29, 13, 5, Gold, Ink, Line));

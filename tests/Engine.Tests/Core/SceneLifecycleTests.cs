@@ -144,9 +144,77 @@ public class SceneLifecycleTests
 
         var copy = host.Scene.Copy(template, list);
         Assert.Equal(new[] { "row.created", "row.enabled" }, journal);
-        Assert.Same(list.Transform, copy.Transform.Parent);
+        Assert.Same(list.Transform, copy?.Transform.Parent);
         host.Step();
         Assert.Equal("row.start", journal[2]);
+    }
+
+    [Fact]
+    public void A_copy_under_a_destroyed_parent_builds_nothing()
+    {
+        var journal = new List<string>();
+        var template = new Template("Row", s =>
+        {
+            var o = s.CreateObject("Row");
+            var p = o.AddComponent<Probe>(); p.Journal = journal; p.Id = "row";
+            return o;
+        });
+        SceneObject list = null!;
+        var host = HeadlessHost.Create().WithScene(s => list = s.CreateObject("List")).Build();
+        host.Scene.Destroy(list);
+        var roots = host.Scene.Roots.Count;
+        Assert.True(list.IsDestroyed);
+
+        var copy = host.Scene.Copy(template, list);
+        var placed = host.Scene.Copy(template, list, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity);
+        host.Step();
+
+        Assert.Null(copy);
+        Assert.Null(placed);
+        Assert.Empty(journal);
+        Assert.True(host.Scene.Roots.Count <= roots);
+        Assert.DoesNotContain(host.Scene.Roots, r => r.Name == "Row");
+        Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("ignored")));
+    }
+
+    [Fact]
+    public void A_hook_that_keeps_throwing_is_logged_in_full_once_then_briefly_and_its_component_is_disabled()
+    {
+        var journal = new List<string>();
+        Thrower bad = null!;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            bad = s.CreateObject("bad").AddComponent<Thrower>();
+            var p = s.CreateObject("good").AddComponent<Probe>(); p.Journal = journal; p.Id = "g";
+        }).Build();
+        host.Scene.RethrowExceptions = false;
+        journal.Clear();
+
+        host.Step(Scene.MaxHookFailuresInARow + 5);
+
+        var errors = host.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.False(bad.Enabled);
+        Assert.Equal(Scene.MaxHookFailuresInARow + 1, errors.Count);
+        Assert.Contains("at ", errors[0]);
+        Assert.All(errors.Skip(1), m => Assert.DoesNotContain("\n", m));
+        Assert.Contains("again (2 in a row)", errors[1]);
+        Assert.Contains("Thrower on bad disabled after 10 failures in a row", errors[^1]);
+        Assert.Equal(Scene.MaxHookFailuresInARow + 5, journal.Count(j => j == "g.update"));
+    }
+
+    [Fact]
+    public void A_hook_that_fails_now_and_then_is_never_disabled()
+    {
+        Thrower bad = null!;
+        var host = HeadlessHost.Create().WithScene(s => bad = s.CreateObject("bad").AddComponent<Thrower>()).Build();
+        host.Scene.RethrowExceptions = false;
+        for (var i = 0; i < 3 * Scene.MaxHookFailuresInARow; i++)
+        {
+            bad.Fail = i % 2 == 0;
+            host.Step();
+        }
+
+        Assert.True(bad.Enabled);
     }
 
     [Fact]
@@ -167,6 +235,11 @@ public class SceneLifecycleTests
 
     private sealed class Thrower : Component, IUpdate
     {
-        public void Update(in FrameTime time) => throw new InvalidOperationException("boom");
+        public bool Fail = true;
+
+        public void Update(in FrameTime time)
+        {
+            if (Fail) throw new InvalidOperationException("boom");
+        }
     }
 }

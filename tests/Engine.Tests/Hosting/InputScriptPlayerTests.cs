@@ -149,6 +149,41 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
+    public void A_click_outside_the_window_or_on_nothing_is_an_error_and_outside_names_are_quoted_short()
+    {
+        // Arrange: one button in the bottom-left corner of a 1280 x 720 screen.
+        var clicks = 0;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            var hud = UiFactory.CreateCanvas(s, "Hud");
+            var ok = UiFactory.CreateButton(hud.SceneObject, "Ok", "OK");
+            ok.Rect.AnchorAt(0, 0).At(20, 20).Sized(120, 60);
+            ok.OnClick.AddListener(() => clicks++);
+        }).Build();
+        var huge = new string('x', 5_000_000);
+        var player = new InputScriptPlayer(InputScript.Parse(
+            "clickat 80 50\nclickat 2000 50\nclickat 80 -1\nclickat 900 500\nclick " + huge), host.Scene);
+        host.Engine.InputSource = player;
+
+        // Act
+        for (var i = 0; i < 20 && !player.IsFinished; i++)
+        {
+            player.Advance(host.FrameTime);
+            host.Step();
+        }
+
+        // Assert
+        Assert.Equal(1, clicks);
+        Assert.Equal(4, player.ErrorCount);
+        Assert.True(host.Log.Contains("[InputScript] line 2: clickat 2000 50 is outside the 1280 x 720 window"));
+        Assert.True(host.Log.Contains("[InputScript] line 3: clickat 80 -1 is outside the 1280 x 720 window"));
+        Assert.True(host.Log.Contains("[InputScript] line 4: clickat 900 500 found nothing that takes a click"));
+        Assert.True(host.Log.Contains("[InputScript] line 5: cannot click '" + huge[..LogText.MaxQuoted] +
+            "… (5000000 characters)': no such object shown on screen"));
+        Assert.All(host.Log.Lines, l => Assert.True(l.Length < 1000));
+    }
+
+    [Fact]
     public void A_waituntil_goes_on_in_the_frame_its_condition_holds()
     {
         var checks = 0;

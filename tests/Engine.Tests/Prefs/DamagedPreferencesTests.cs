@@ -69,6 +69,24 @@ public class DamagedPreferencesTests
         Assert.True(File.Exists(dir.File("prefs.bak1.corrupt-20240501T100000Z")));
     }
 
+    [Fact]
+    public void Only_the_newest_few_damaged_copies_are_kept()
+    {
+        using var dir = new TempDirectory();
+        var stamps = new List<string>();
+        for (var run = 0; run < 6; run++)
+        {
+            var at = new DateTime(2024, 5, 1, 10, 0, run, DateTimeKind.Utc);
+            stamps.Add(at.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllBytes(dir.File("prefs.dat"), Damage(Good, "truncate:" + (10 + run)));
+            using var p = new FilePreferences(dir.Path, new Log(), new FixedWallClock(at));
+        }
+
+        var kept = dir.Names().Where(n => n.Contains(".corrupt-", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(stamps.TakeLast(FilePreferences.KeptAsideLimit).Select(s => "prefs.dat.corrupt-" + s), kept);
+        Assert.Equal(Damage(Good, "truncate:15"), File.ReadAllBytes(dir.File("prefs.dat.corrupt-" + stamps[^1])));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("newer-generation")]

@@ -152,10 +152,12 @@ public class FilePreferencesTests
     }
 
     [Theory]
-    [InlineData("tmp-written", 2)]
-    [InlineData("rotated", 2)]
-    [InlineData("replaced", 3)]
-    public void A_write_cut_short_at_any_step_leaves_a_whole_generation_to_load(string crashAfter, int onDisk)
+    [InlineData("tmp-written", 2, "prefs.dat")]
+    [InlineData("bak2-written", 2, "prefs.dat")]
+    [InlineData("rotated", 2, "prefs.bak1")]
+    [InlineData("replaced", 3, "prefs.dat")]
+    public void A_write_cut_short_at_any_step_leaves_every_generation_whole(string crashAfter, int onDisk,
+        string loadedFrom)
     {
         using var dir = new TempDirectory();
         WriteGeneration(dir, 1);
@@ -172,20 +174,119 @@ public class FilePreferencesTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("IOException: power cut",
             StringComparison.Ordinal));
 
-        // What a new run would find if the game died here.
-        using (var fresh = new FilePreferences(dir.Path, new Log(), Clock))
+        // What a new run would find if the game died here: the last completed save, the generation before it
+        // still whole, and nothing damaged to report or move aside.
+        var freshLog = new ListLogSink();
+        using (var fresh = new FilePreferences(dir.Path, new Log(freshLog), Clock))
         {
             Assert.Equal(onDisk, fresh.GetInt("generation"));
-            Assert.Equal("prefs.dat", fresh.LoadedFrom);
+            Assert.Equal(loadedFrom, fresh.LoadedFrom);
         }
 
+        Assert.DoesNotContain(freshLog.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
         Assert.DoesNotContain(dir.Names(), n => n.Contains("corrupt", StringComparison.Ordinal));
+        foreach (var name in dir.Names().Where(n => n != "prefs.tmp"))
+            Assert.InRange(GenerationIn(dir, name), 1, 3);
+        Assert.Contains(dir.Names(), n => n != "prefs.tmp" && GenerationIn(dir, n) == 1);
 
         // The failed write stays dirty, so the store tries again.
         p.WriteStepHook = null;
         Assert.True(p.Flush(Wait));
         Assert.Equal(3, GenerationIn(dir, "prefs.dat"));
         Assert.Contains("Preferences: saved again to " + dir.Path, log.Lines);
+    }
+
+    [Fact]
+    public void A_run_that_read_an_unusable_value_keeps_the_backups_it_started_with()
+    {
+        using var dir = new TempDirectory();
+        for (var g = 1; g <= 3; g++) WriteGeneration(dir, g);
+        var bak1 = File.ReadAllBytes(dir.File("prefs.bak1"));
+        var bak2 = File.ReadAllBytes(dir.File("prefs.bak2"));
+
+        using var p = Open(dir);
+        p.ReportUnsound("ThinkingMasteryLevel");
+        for (var g = 4; g <= 6; g++)
+        {
+            p.SetInt("generation", g);
+            Assert.True(p.Flush(Wait));
+        }
+
+        Assert.Equal(6, GenerationIn(dir, "prefs.dat"));
+        Assert.Equal(bak1, File.ReadAllBytes(dir.File("prefs.bak1")));
+        Assert.Equal(bak2, File.ReadAllBytes(dir.File("prefs.bak2")));
+    }
+
+    [Fact]
+    public void A_file_too_large_to_be_a_save_is_not_read_and_every_save_of_the_run_succeeds()
+    {
+        using var dir = new TempDirectory();
+        WriteGeneration(dir, 1);
+        WriteGeneration(dir, 2);
+        using (var huge = File.Create(dir.File("prefs.dat"))) huge.SetLength(5L << 30);
+        var log = new ListLogSink();
+
+        using var p = Open(dir, log);
+        Assert.Equal(1, p.GetInt("generation"));
+        Assert.Contains("Preferences: prefs.dat is damaged (5368709120 bytes, too large to be a save); kept as " +
+            "prefs.dat.corrupt-20240501T100000Z", log.Lines);
+        for (var g = 3; g <= 6; g++)
+        {
+            p.SetInt("generation", g);
+            Assert.True(p.Flush(Wait), "save " + g.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Assert.False(p.IsFailing);
+        Assert.Equal(6, GenerationIn(dir, "prefs.dat"));
+        Assert.Equal(5, GenerationIn(dir, "prefs.bak1"));
+    }
+
+    [Theory]
+    [InlineData("prefs.dat")]
+    [InlineData("prefs.bak1")]
+    [InlineData("prefs.bak2")]
+    [InlineData("prefs.tmp")]
+    public void A_folder_named_like_a_save_file_is_moved_aside_and_saves_go_on(string name)
+    {
+        using var dir = new TempDirectory();
+        WriteGeneration(dir, 1);
+        WriteGeneration(dir, 2);
+        if (File.Exists(dir.File(name))) File.Delete(dir.File(name));
+        Directory.CreateDirectory(dir.File(name));
+        File.WriteAllText(Path.Combine(dir.File(name), "note.txt"), "mine");
+        var log = new ListLogSink();
+
+        using var p = Open(dir, log);
+        for (var g = 3; g <= 5; g++)
+        {
+            p.SetInt("generation", g);
+            Assert.True(p.Flush(Wait));
+        }
+
+        Assert.Contains($"Preferences: {name} is a folder, not a save; moved aside as {name}.corrupt-20240501T100000Z",
+            log.Lines);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(dir.File(name + ".corrupt-20240501T100000Z"), "note.txt")));
+        Assert.Equal(5, GenerationIn(dir, "prefs.dat"));
+    }
+
+    [Fact]
+    public void Failing_saves_are_never_reported_as_saved_again_at_quit()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("blocker"), "a file, not a directory");
+        var log = new ListLogSink();
+        var p = new FilePreferences(Path.Combine(dir.File("blocker"), "prefs"), new Log(log), Clock);
+        p.SetInt("a", 7);
+        Assert.False(p.Flush(Wait));
+        p.Tick(3);
+
+        // What the desktop does at quit.
+        p.Save();
+        p.Dispose();
+
+        Assert.True(p.IsFailing);
+        Assert.NotNull(p.LastFailure);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("saved again", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -147,6 +147,21 @@ public class UiRoutingTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var (host, f) = Build();
+        host.Input.TapAt(new Vector2(640, 360));
+        host.Step();
+        host.Input.TapAt(new Vector2(810, 110));
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["play", "ok"], f.Clicks);
+        Assert.False(f.Play.IsPressed);
+        Assert.False(host.Scene.Ui().PointerCaptured);
+    }
+
+    [Fact]
     public void A_click_needs_the_release_on_the_same_button()
     {
         var (host, f) = Build();

@@ -20,6 +20,7 @@ public sealed class StaticStateTests
         "Game.Core.TutorialEventRelay",
         "Game.Interface.FlyingIcons.UiFlyFxController",
         "Game.World.Lava.DlHeightController",
+        "Game.World.Alive.AliveUiLocator",
     };
 
     // Readonly tables that never change after type initialisation.

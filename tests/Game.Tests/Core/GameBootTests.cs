@@ -68,5 +68,8 @@ public sealed class GameBootTests
         public SkillName SkillName => SkillName.Thinking;
     }
 
-    private sealed class LevelBar : IPlayerProgressUI;
+    private sealed class LevelBar : IPlayerProgressUI
+    {
+        public Engine.UI.UiRect? GetExperienceTarget() => null;
+    }
 }

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Core.Slots;
 
 namespace Game.Tests.Core;
 
@@ -83,17 +82,14 @@ public sealed class PlayerProgressServiceTests
     }
 
     [Fact]
-    public void Without_a_level_bar_each_level_credits_its_perk_point_at_once()
+    public void The_service_announces_each_level_and_pays_no_perk_point_itself()
     {
-        var host = CoreHost.Build();
-        GameValues.PlayerProgress!.AddExperience(10, null); // made by the boot
-        Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
-        Assert.Equal(2f, host.Preferences.GetFloat("PerkPoints"));
-
-        GameWindows.PlayerProgressUI = new LevelBar();
-        GameValues.PlayerProgress.AddExperience(7, null);
-        Assert.Equal(3, GameValues.PlayerProgress.CurrentLevel);
-        Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
+        CoreHost.Build();
+        var levels = new List<int>();
+        GameValues.PlayerProgress!.OnLevelUp += levels.Add; // made by the boot
+        GameValues.PlayerProgress.AddExperience(10, null);
+        Assert.Equal([1, 2], levels);
+        Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
     }
 
     [Fact]
@@ -106,5 +102,4 @@ public sealed class PlayerProgressServiceTests
         Assert.Null(GameValues.PlayerProgress);
     }
 
-    private sealed class LevelBar : IPlayerProgressUI;
 }

@@ -36,6 +36,21 @@ public sealed class WindowButtonsTests
     }
 
     [Fact]
+    public void Escape_closes_the_open_window_and_leaves_the_death_window_to_its_restart_button()
+    {
+        var ui = InterfaceHost.Build();
+        ui.Jobs.SetVisualState(true);
+        ui.Host.Input.TapKey(Engine.Input.Key.Escape);
+        ui.Step(2);
+        Assert.False(ui.Jobs.IsVisible);
+
+        ui.Dead.SetVisible(true);
+        ui.Host.Input.TapKey(Engine.Input.Key.Escape);
+        ui.Step(2);
+        Assert.True(ui.Dead.IsVisible);
+    }
+
+    [Fact]
     public void The_window_names_offered_are_the_concrete_windows_of_the_game()
     {
         Assert.Contains(nameof(JobsWindow), WindowVisibleButton.windowNames);

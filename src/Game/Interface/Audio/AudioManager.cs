@@ -53,6 +53,9 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     private readonly List<Button> buttonScratch = new(64);
     private readonly List<Button> clickedButtons = new(64);
     private readonly List<Bonus> watchedBonuses = new(8);
+    private readonly UDValue<int> musicOn = Switch(PrefMusicOn);
+    private readonly UDValue<int> sfxOn = Switch(PrefSfxOn);
+    private readonly UDValue<int> vibrationOn = Switch(PrefVibrationOn);
     private Wallet? watchedWallet;
 
     public AudioManager()
@@ -81,8 +84,7 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     public static float ReadStoredMasterVolume(IPreferences preferences)
     {
         ArgumentNullException.ThrowIfNull(preferences);
-        var stored = preferences.GetFloat(PrefMasterVol, 1f);
-        return float.IsFinite(stored) ? System.Math.Clamp(stored, 0f, 1f) : 1f;
+        return new UDValue<float>(PrefMasterVol, true, 1f) { Min = 0, Max = 1 }.ReadFrom(preferences);
     }
 
     public void PlaySfx(AudioClip? clip)
@@ -143,11 +145,14 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
 
     public void SetVibrationEnabled(bool enabled) => Scene.Preferences.SetInt(PrefVibrationOn, enabled ? 1 : 0);
 
-    public bool IsMusicEnabled() => Scene.Preferences.GetInt(PrefMusicOn, 1) == 1;
+    public bool IsMusicEnabled() => musicOn.ReadFrom(Scene.Preferences) == 1;
 
-    public bool IsSfxEnabled() => Scene.Preferences.GetInt(PrefSfxOn, 1) == 1;
+    public bool IsSfxEnabled() => sfxOn.ReadFrom(Scene.Preferences) == 1;
 
-    public bool IsVibrationEnabled() => Scene.Preferences.GetInt(PrefVibrationOn, 1) == 1;
+    public bool IsVibrationEnabled() => vibrationOn.ReadFrom(Scene.Preferences) == 1;
+
+    // A switch is on only when it holds exactly 1; every other number is a sound "off".
+    private static UDValue<int> Switch(string key) => new(key, true, 1);
 
     public void ApplySettingsFromPrefs()
     {

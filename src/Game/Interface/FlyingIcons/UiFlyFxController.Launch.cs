@@ -103,6 +103,8 @@ public sealed partial class UiFlyFxController
         activeFx.Remove(fx);
         fx.Rect = null;
         fx.Callback = null;
+        fx.ExperienceSource = null;
+        fx.ExperienceLanded = null;
         fx.Owner = null;
         spareFx.Push(fx);
     }

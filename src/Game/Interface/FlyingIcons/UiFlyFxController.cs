@@ -6,6 +6,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Slots;
+using Game.World.Alive;
+using Game.World.Enemies;
 
 namespace Game.Interface.FlyingIcons;
 
@@ -17,7 +19,7 @@ namespace Game.Interface.FlyingIcons;
 /// (no target, no sprite, no parent for the icons, no camera for a world start), so that the caller credits at once
 /// whatever did not fly. Icons are pooled; a flight allocates nothing per frame.</para>
 /// </summary>
-public sealed partial class UiFlyFxController : Component, IUiFlyFxController
+public sealed partial class UiFlyFxController : Component, IUiFlyFxController, IExperienceFlight
 {
     /// <summary>Most icons one launch sends. A reward counted in millions must not freeze the game; a larger count
     /// flies this many icons and the returned number tells the caller what is left to credit.</summary>
@@ -111,6 +113,25 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController
             onParticleArrived);
     }
 
+    /// <summary>Flies a beaten enemy's experience from its health panel to the level bar, one icon per point;
+    /// <paramref name="onIconLanded"/> runs with the enemy for each icon that lands. Nothing flies without the panel
+    /// or the level bar.</summary>
+    public int FlyExperienceIcons(Enemy source, int count, Action<Enemy> onIconLanded)
+    {
+        var from = AliveUiLocator.GetUi(source)?.RootTransform;
+        var to = GameWindows.PlayerProgressUI?.GetExperienceTarget();
+        if (!SceneObject.Exists(from) || !SceneObject.Exists(to) || count <= 0) return 0;
+        var first = activeFx.Count;
+        var launched = CreateFlyIconsFromUi(IconType.Experience, from, to, count, null);
+        for (var i = first; i < activeFx.Count; i++)
+        {
+            activeFx[i].ExperienceSource = source;
+            activeFx[i].ExperienceLanded = onIconLanded;
+        }
+
+        return launched;
+    }
+
     /// <summary>The icon image of a type, or null when it has none.</summary>
     public Sprite? GetSpriteForIconType(IconType iconType) => iconType switch
     {
@@ -175,6 +196,8 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController
         internal Vector2 End;
         internal int Index;
         internal Action<int>? Callback;
+        internal Enemy? ExperienceSource;
+        internal Action<Enemy>? ExperienceLanded;
 
         internal void Travel(float value)
         {
@@ -189,8 +212,11 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController
             // Read before the record goes back for reuse: the callback may launch new flights at once.
             var callback = Callback;
             var index = Index;
+            var enemy = ExperienceSource;
+            var landed = ExperienceLanded;
             Owner?.ReleaseFx(this);
             callback?.Invoke(index);
+            if (enemy != null) landed?.Invoke(enemy);
         }
     }
 }

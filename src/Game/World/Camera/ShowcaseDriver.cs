@@ -126,7 +126,8 @@ public sealed class ShowcaseDriver : Component
     public void LoadShowcaseState()
     {
         if (!oneTimeShowcase) return;
-        showcaseConsumed = Scene.Preferences.GetInt(GetShowcaseStateKey(), 0) == 1;
+        showcaseConsumed = new UDValue<int>(GetShowcaseStateKey(), false, 0) { Min = 0, Max = 1, OutsideReadsDefault = true }
+            .ReadFrom(Scene.Preferences) == 1;
     }
 
     public void SaveShowcaseState()

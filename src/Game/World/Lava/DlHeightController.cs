@@ -47,8 +47,20 @@ public sealed class DlHeightController : Component, IDlHeightController
         var heightKey = GetHeightKey();
         var firstRun = !prefs.HasKey(heightKey);
         var current = Transform.Position.Y;
-        baseHeight = firstRun ? current : prefs.GetFloat(heightKey, current);
-        baseMaxDl = prefs.GetFloat(GetMaxKey(), GameBalance.GetDlMax());
+        var savedHeight = new UDValue<float>(heightKey, false, 0f);
+        var savedMaxDl = new UDValue<float>(GetMaxKey(), false, 0f) { Min = 0 };
+        baseHeight = firstRun ? current : savedHeight.ValueOr(current);
+        baseMaxDl = savedMaxDl.ValueOr(GameBalance.GetDlMax());
+
+        // A damaged base (NaN would put the tower, the lava and the character at NaN for good) is measured again,
+        // as at the first run.
+        if (savedHeight.LastReadWasUnsound || savedMaxDl.LastReadWasUnsound)
+        {
+            firstRun = true;
+            baseHeight = current;
+            baseMaxDl = GameBalance.GetDlMax();
+        }
+
         if (firstRun)
         {
             prefs.SetFloat(heightKey, baseHeight);

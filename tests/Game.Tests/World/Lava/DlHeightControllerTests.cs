@@ -88,6 +88,28 @@ public sealed class DlHeightControllerTests
         Assert.Equal(9f, stage.Height.CalculateHeight(50f));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 120f)]
+    [InlineData(float.PositiveInfinity, 120f)]
+    [InlineData(float.NegativeInfinity, 120f)]
+    [InlineData(9f, float.NaN)]
+    [InlineData(9f, -5f)]
+    public void A_damaged_base_is_measured_again_as_at_the_first_run_and_saved_sound(float height, float maxDl)
+    {
+        var prefs = new InMemoryPreferences();
+        prefs.SetFloat(HeightKey, height);
+        prefs.SetFloat(MaxKey, maxDl);
+
+        var stage = WorldStage.Build(prefs: prefs);
+        stage.Advance(0.5f);
+
+        Assert.Equal(9f, stage.Height.Transform.Position.Y);
+        Assert.True(float.IsFinite(stage.Player.Transform.Position.Y));
+        Assert.Equal(9f, prefs.GetFloat(HeightKey));
+        Assert.Equal(GameBalance.GetDlMax(), prefs.GetFloat(MaxKey));
+        Assert.True(prefs.HasUnsoundValues);
+    }
+
     [Fact]
     public void A_later_run_measures_the_growth_from_the_first_runs_values()
     {
