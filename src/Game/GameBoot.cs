@@ -36,6 +36,7 @@ public static class GameBoot
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
         World.Alive.AliveUiLocator.ResetStatics();
+        Progression.SkillResultIconConfig.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

@@ -187,6 +187,9 @@ public sealed class ScreenLayout : Component, ILateUpdate
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveInHierarchy || child.GetComponent<UiRect>() is not { } r) continue;
             if (ReferenceEquals(r, except) || ReferenceEquals(r, windowButtons) || r.AnchorMin.Y < 1f) continue;
+
+            // A row that fits its content and shows nothing now (no bonus running) takes no room.
+            if (r.Size.X <= 0f || r.Size.Y <= 0f) continue;
             r.GetWorldCorners(corners);
             if (corners[2].X / s < xMin || corners[0].X / s > xMax) continue;
             band = MathF.Min(band, corners[0].Y / s);

@@ -7,6 +7,8 @@ public static class DefaultScene
     public static void Build(Engine.Core.Scene scene)
     {
         Icons.Register(Engine.UI.SceneUiExtensions.Ui(scene).Sprites);
+        scene.GetSystem<Engine.Resources.Resources>()
+            .Register(Progression.SkillResultIconConfig.ResourceName, WorldObjects.BuildIconConfig(scene));
         Scenery.Build(scene);
         WorldObjects.Build(scene);
         Actors.Build(scene);
