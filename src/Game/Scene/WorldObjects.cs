@@ -52,6 +52,7 @@ public static partial class WorldObjects
         BuildPerkObjects(scene, tower);
 
         BuildDoors(scene, tower);
+        BuildBalloons(scene, tower);
         BuildCameraRig(scene, tower);
     }
 

@@ -158,6 +158,52 @@ public sealed class DisplaysScenario
         Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
     }
 
+    [Fact]
+    public void Buying_balloons_releases_a_bunch_over_the_roof_that_pops_when_the_bonus_ends_or_at_death()
+    {
+        var game = RoadGame.Start();
+        var spawner = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
+        var roof = spawner.roofTop!;
+        var balloons = GameValues.ExistingBonuses.Cast<Bonus>().First(b => b.BonusName == BonusName.Beer);
+        game.Host.Step();
+        Assert.Equal(8, spawner.PooledCount);
+        Assert.Contains(game.Host.Log.Entries, e => e.Message == "OnActiveChanged for balloons spawner: False");
+
+        // A purchase switches the bonus on: eight balloons within half a second, each on its rope, rising to float
+        // above the roof; a second purchase while it runs adds eight more.
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(8, spawner.ActiveBalloons.Count);
+        Assert.Equal(8, spawner.ActiveRopes.Count);
+        game.Host.Advance(3f);
+        Assert.All(spawner.ActiveBalloons, b => Assert.InRange(b.Transform.Position.Y - roof.Position.Y, 1.2f, 3.7f));
+        var rope = spawner.ActiveRopes[0];
+        Assert.Equal(roof.Position.Y, rope.GetPosition(0).Y, 3);
+        Assert.Equal(spawner.ActiveBalloons[0].Transform.Position, rope.GetPosition(1));
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(16, spawner.ActiveBalloons.Count);
+
+        // The bonus running out pops them all, one after another, back into the pool.
+        balloons.SpendTimer(balloons.CurrentWorkTime + 1f);
+        Assert.Empty(spawner.ActiveBalloons);
+        game.Host.Advance(1.1f);
+        Assert.Equal(16, spawner.PooledCount);
+        var pooled = new List<BalloonsSpawnerScaleRef>();
+        spawner.SceneObject.GetComponentsInChildren(pooled, includeInactive: true);
+        Assert.Equal(16, pooled.Count);
+        Assert.All(pooled, b => Assert.False(b.SceneObject.ActiveSelf));
+
+        // A death ends every bonus, and with it the balloons.
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(8, spawner.ActiveBalloons.Count);
+        game.Player.TakeDamage(1e6f);
+        Assert.Empty(spawner.ActiveBalloons);
+        game.Host.Advance(1.1f);
+        Assert.Equal(16, spawner.PooledCount);
+    }
+
     private static bool ShowcaseRunning() =>
         GameValues.CameraController is CameraController { IsShowcaseActive: true } or
             CameraController { QueuedShowcaseCount: > 0 };
