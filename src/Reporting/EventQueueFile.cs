@@ -149,16 +149,7 @@ internal sealed class EventQueueFile
     private static void AppendLine(StringBuilder text, in QueuedEvent e)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("id", e.Id);
-            json.WriteString("name", e.Name);
-            json.WriteString("payload", e.Payload);
-            json.WriteString("time", e.Time);
-            json.WriteBoolean("update", e.Update);
-            json.WriteEndObject();
-        }
+        using (var json = new Utf8JsonWriter(buffer)) e.WriteTo(json);
 
         text.Append(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length)).Append('\n');
     }

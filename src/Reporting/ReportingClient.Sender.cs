@@ -162,17 +162,7 @@ public sealed partial class ReportingClient
             json.WriteStartObject();
             json.WriteString("sent_at", time.GetUtcNow());
             json.WriteStartArray("events");
-            for (var i = 0; i < batch.Count; i++)
-            {
-                var e = batch[i];
-                json.WriteStartObject();
-                json.WriteString("id", e.Id);
-                json.WriteString("name", e.Name);
-                json.WriteString("payload", e.Payload);
-                json.WriteString("time", e.Time);
-                json.WriteBoolean("update", e.Update);
-                json.WriteEndObject();
-            }
+            for (var i = 0; i < batch.Count; i++) batch[i].WriteTo(json);
 
             json.WriteEndArray();
             json.WriteEndObject();
