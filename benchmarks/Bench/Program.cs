@@ -76,7 +76,9 @@ public static class Program
         var log = new Log(new TextWriterLogSink(Console.Error));
         var script = scriptPath == null ? null : DesktopApp.ReadScript(scriptPath, log);
         if (scriptPath != null && script == null) return 2;
-        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
+        // The tutorials count as seen, so the scene plays from the first frame rather than waiting under a message.
+        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log,
+            LoadPlaying, script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
         Console.WriteLine("| window | p50 | p99 | mean |");
@@ -85,6 +87,13 @@ public static class Program
         Row(script == null ? "default scene" : "default scene, " + Path.GetFileNameWithoutExtension(scriptPath), scene);
         Console.WriteLine(Invariant($"Managed bytes allocated per scene frame: {sceneBytes:F1} B"));
         return 0;
+    }
+
+    private static void LoadPlaying(Engine.Hosting.EngineHost host)
+    {
+        foreach (var id in Enum.GetValues<Game.Interface.Tutorials.TutorialId>())
+            host.Scene.Preferences.SetInt(Game.Interface.Tutorials.TutorialManager.GetPrefKey(id), 1);
+        Game.GameBoot.Start(host);
     }
 
     private static int Startup(int runs)

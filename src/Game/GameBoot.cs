@@ -38,6 +38,7 @@ public static class GameBoot
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
         World.Alive.AliveUiLocator.ResetStatics();
+        Interface.Tutorials.TutorialManager.ResetStatics();
         Progression.SkillResultIconConfig.ResetStatics();
     }
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 
 namespace Game;
 
@@ -54,6 +55,13 @@ public static class GameScriptConditions
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
+    /// <summary>A tutorial message is on screen (game time stands still until its OK).</summary>
+    public const string TutorialVisible = "tutorial.visible";
+
+    /// <summary>The tutorial message's OK button can be pressed (1 s of real time after the message appears).
+    /// </summary>
+    public const string TutorialOkVisible = "tutorial.ok";
+
     /// <summary>Registers every condition in the scene, after it has loaded.</summary>
     public static void Register(Engine.Core.Scene scene)
     {
@@ -76,6 +84,9 @@ public static class GameScriptConditions
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
         c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+        c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
+        c.Register(TutorialOkVisible,
+            static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
     }
 
     private static bool AnyVisible(List<Core.Slots.IWindow> windows)

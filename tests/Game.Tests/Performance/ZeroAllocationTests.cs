@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Game.Core;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Tests.Scenarios;
@@ -42,6 +43,7 @@ public sealed class ZeroAllocationTests : IDisposable
             .WithScene(DefaultScene.Build)
             .WithAnalytics(reporting)
             .Build();
+        host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var moving = situation != "idle";
         if (moving) host.Input.HoldAxes(1, 1);
         RunFrames(host, WarmupFrames, moving);
@@ -64,11 +66,13 @@ public sealed class ZeroAllocationTests : IDisposable
     {
         // Arrange: the character trains at the first building, or works the first job at the notebook.
         var game = RoadGame.Start(analytics: reporting);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
         var training = situation.StartsWith("training", StringComparison.Ordinal);
         if (training)
         {
             game.StartTraining();
+            game.Host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
         }
         else
         {

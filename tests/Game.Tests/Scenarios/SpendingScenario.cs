@@ -17,7 +17,8 @@ public sealed class SpendingScenario
     [Fact]
     public void Upgrades_and_bonuses_bought_with_pay_perks_bought_with_points_and_a_restart_that_keeps_the_perks()
     {
-        var prefs = new InMemoryPreferences();
+        // The tutorials were seen in an earlier game; this one is about the shops.
+        var prefs = new InMemoryPreferences().MarkAllTutorialsSeen();
         var game = RoadGame.Start(prefs);
         var wallet = GameValues.PlayerWallet;
         var upgrades = GameValues.ExistingUpgrades;
