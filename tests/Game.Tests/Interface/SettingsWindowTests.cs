@@ -2,6 +2,7 @@ using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
 using Game.Interface.Audio;
+using Game.Interface.Tutorials;
 using Game.Tests.Scenarios;
 using TestKit;
 
@@ -20,6 +21,7 @@ public sealed class SettingsWindowTests
         // Arrange
         var prefs = new InMemoryPreferences();
         var game = RoadGame.Start(prefs);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var window = Window();
         var buttons = new List<WindowVisibleButton>();
         game.Host.Scene.FindAll(buttons, includeInactive: true);
@@ -160,8 +162,10 @@ public sealed class SettingsWindowTests
 
     private static SettingsWindow Window() => (SettingsWindow)GameWindows.SettingsWindow!;
 
+    // The welcome message holds the game until its OK, as for a player.
     private static SettingsWindow Open(RoadGame game)
     {
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var window = Window();
         window.SetVisualState(true);
         game.Host.Step();
