@@ -86,7 +86,13 @@ public static class DesktopApp
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
             if (script != null) loop.PlayScript(script);
-            loop.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+            loop.Load(buildOverride != null
+                ? h =>
+                {
+                    Game.GameBoot.Bind(h.Scene);
+                    h.Load(buildOverride);
+                }
+            : LoadGame);
         });
         try
         {
