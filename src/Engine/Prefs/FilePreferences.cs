@@ -145,9 +145,14 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        if (!Flush(QuitTimeout)) log.Warning("Preferences: the last save did not finish before quit");
+        SavedAtQuit = Flush(QuitTimeout);
+        if (!SavedAtQuit) log.Warning("Preferences: the last save did not finish before quit");
         disposed = true;
     }
+
+    /// <summary>True once <see cref="Dispose"/> found everything on disk; false before, or when the last save
+    /// failed or did not finish in time.</summary>
+    public bool SavedAtQuit { get; private set; }
 
     /// <inheritdoc />
     protected override void MarkDirty()
@@ -387,6 +392,7 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     // Damage that repeats (a failing disk, a crash loop) must not fill the folder: only the newest few copies stay.
     private void PruneKeptAside()
     {
+        if (!System.IO.Directory.Exists(Directory)) return;
         try
         {
             var kept = new List<(string Stamp, int N, string Path)>();
