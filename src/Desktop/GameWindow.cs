@@ -7,11 +7,20 @@ namespace Desktop;
 /// the backdrop drawn under the scene.</summary>
 public static class GameWindow
 {
-    /// <summary>Width of a new window, in pixels.</summary>
+    /// <summary>Width of a new window, in pixels, where the screen has room for it.</summary>
     public const int StartWidth = 1280;
 
-    /// <summary>Height of a new window, in pixels.</summary>
+    /// <summary>Height of a new window, in pixels, where the screen has room for it.</summary>
     public const int StartHeight = 720;
+
+    /// <summary>The smallest window the interface is laid out for (smaller only on a smaller screen).</summary>
+    public const int MinWidth = 480;
+
+    /// <summary>See <see cref="MinWidth"/>.</summary>
+    public const int MinHeight = 320;
+
+    // Room for a title bar above a window placed in a window manager's work area.
+    private const int TitleBarAllowance = 40;
 
     /// <summary>Frame rate while the window has focus.</summary>
     public const int FocusedFps = 60;
@@ -47,6 +56,7 @@ public static class GameWindow
             Init(title, multisample: true, hidden: true);
         }
 
+        FitToWorkArea();
         if (probe) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var samples = GlInfo.Samples();
         Multisampled = samples < 0 ? Raylib.IsWindowState(ConfigFlags.Msaa4xHint) : samples > 1;
@@ -79,9 +89,37 @@ public static class GameWindow
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
-        Raylib.SetWindowMinSize(320, 180);
         // Esc belongs to the game (it closes windows); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    // A new window takes its usual size where the screen has room and shrinks to the free part of a smaller screen,
+    // so nothing of the interface starts off screen.
+    private static void FitToWorkArea()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int x = (int)origin.X, y = (int)origin.Y, w = Raylib.GetMonitorWidth(monitor),
+            h = Raylib.GetMonitorHeight(monitor);
+        var top = 0;
+        if (WorkArea.Find() is { } a)
+        {
+            var right = Math.Min(x + w, a.X + a.Width);
+            var bottom = Math.Min(y + h, a.Y + a.Height);
+            x = Math.Max(x, a.X);
+            y = Math.Max(y, a.Y);
+            w = right - x;
+            h = bottom - y;
+            top = TitleBarAllowance;
+        }
+
+        if (w <= 0 || h - top <= 0) return;
+        var width = Math.Min(StartWidth, w);
+        var height = Math.Min(StartHeight, h - top);
+        Raylib.SetWindowMinSize(Math.Min(MinWidth, width), Math.Min(MinHeight, height));
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(x + ((w - width) / 2), y + top + ((h - top - height) / 2));
     }
 
     /// <summary>Lowers the frame rate while the window is unfocused or minimised, and restores it.</summary>

@@ -42,6 +42,11 @@ public sealed class Canvas : Component
     /// <summary>0 follows the width, 1 the height, between blends them (in log space).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>In <see cref="CanvasScaleMode.ScaleWithScreenSize"/> mode, the fewest canvas units the screen holds
+    /// across and up; a narrower or lower screen scales the canvas down further instead. Zero leaves an axis
+    /// free.</summary>
+    public Vector2 MinimumSize { get; set; }
+
     /// <summary>The scale factor in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
 
@@ -61,7 +66,10 @@ public sealed class Canvas : Component
             var lw = MathF.Log2(MathF.Max(1, screen.Width) / rw);
             var lh = MathF.Log2(MathF.Max(1, screen.Height) / rh);
             var t = Math.MathX.Clamp01(MatchWidthOrHeight);
-            return MathF.Pow(2, lw + ((lh - lw) * t));
+            var scale = MathF.Pow(2, lw + ((lh - lw) * t));
+            if (MinimumSize.X > 0) scale = MathF.Min(scale, MathF.Max(1, screen.Width) / MinimumSize.X);
+            if (MinimumSize.Y > 0) scale = MathF.Min(scale, MathF.Max(1, screen.Height) / MinimumSize.Y);
+            return scale;
         }
     }
 

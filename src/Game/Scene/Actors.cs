@@ -51,7 +51,10 @@ public static class Actors
         // The zone rises with the roof.
         zone.Transform.SetParent(tower.Transform, keepWorld: true);
         var center = zone.Transform.Position;
-        EnemyFactory.Build(scene, EnemyName.Dummy1, center + new Vector3(-2f, 0f, 0f));
-        EnemyFactory.Build(scene, EnemyName.Dummy2, center + new Vector3(2f, 0f, 0f));
+        // The whole ladder, from the first dummy at the left to the boss at the right, kept back from the zone's
+        // front so that no fight starts through the fence.
+        var ladder = Enum.GetValues<EnemyName>();
+        for (var i = 0; i < ladder.Length; i++)
+            EnemyFactory.Build(scene, ladder[i], center + new Vector3(-3f + (1.5f * i), 0f, -0.5f));
     }
 }

@@ -30,17 +30,24 @@ public static partial class InterfaceObjects
         var ui = scene.Ui();
         Icons.Register(ui.Sprites);
         var canvas = UiFactory.CreateCanvas(scene, CanvasName, 10);
+        // The HUD's top row needs this much room across, a window this much height.
+        canvas.MinimumSize = new Vector2(760, 540);
         var root = canvas.SceneObject;
         root.AddComponent<WindowEscape>();
 
+        BuildHealthBars(root);
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
         BuildDLProgress(hud.SceneObject, ui.Sprites);
         BuildPlayerProgress(hud.SceneObject);
-        BuildWindowButtons(hud.SceneObject);
-        BuildSkillPanel(root, ui.Sprites);
-        BuildFightPanel(root, ui.Sprites);
-        BuildLockedPanel(root, ui.Sprites);
+        var column = BuildWindowButtons(hud.SceneObject);
+        var layout = root.AddComponent<ScreenLayout>();
+        layout.canvas = canvas;
+        layout.hud = hud;
+        layout.windowButtons = column;
+        layout.panels.Add(RectOf(BuildSkillPanel(root, ui.Sprites)));
+        layout.panels.Add(RectOf(BuildFightPanel(root, ui.Sprites)));
+        layout.panels.Add(RectOf(BuildLockedPanel(root, ui.Sprites)));
         BuildJobsWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
@@ -70,14 +77,16 @@ public static partial class InterfaceObjects
         return wvb;
     }
 
-    private static void BuildWindowButtons(SceneObject hud)
+    // The screen layout stands the column on the right edge under the wallet; buttons stack down from its top.
+    private static UiRect BuildWindowButtons(SceneObject hud)
     {
         var column = UiFactory.CreateRect(hud, WindowButtonsName);
-        column.AnchorAt(1, 0.5f).At(-20, 60).Sized(72, 400);
+        column.AnchorAt(1, 1).PivotAt(1, 1).At(-20, -100).Sized(72, 400);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
         AddWindowButton(column.SceneObject, nameof(JobsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
             nameof(JobsWindow)));
+        return column;
     }
 
     // A caption in dim text on the left and a value on the right, on a raised rounded plate.
@@ -123,6 +132,9 @@ public static partial class InterfaceObjects
         button.TargetGraphic = captionLabel;
         return button;
     }
+
+    // Every panel sits on a plate image, which always has its rect.
+    private static UiRect RectOf(Component panel) => panel.SceneObject.GetComponent<UiRect>()!;
 
     private static CanvasGroup Group(SceneObject o) => o.AddComponent<CanvasGroup>();
 

@@ -49,6 +49,7 @@ public static partial class WorldObjects
                             MakePlace(scene, tower, Scenery.NotebookPlaceName, Scenery.NotebookLocal);
         BuildNoteBook(scene, notebookPlace);
 
+        BuildDoors(scene, tower);
         BuildCameraRig(scene, tower);
     }
 

@@ -1,7 +1,15 @@
 using System.Globalization;
+using System.Numerics;
 using Game.Core;
 using Game.Interface;
 using Game.Progression;
+using Game.Scene;
+using Game.Interface.FlyingIcons;
+using Game.World.Alive;
+using Game.World.Camera;
+using Game.World.Enemies;
+using Game.World.Machinery;
+using TestKit;
 
 namespace Game.Tests.Scenarios;
 
@@ -50,5 +58,116 @@ public sealed class DisplaysScenario
         game.Host.Advance(2f);
         Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
         Assert.Equal(3.7701f / 6.2794f, bar.experienceFill!.FillAmount, 2);
+    }
+
+    [Fact]
+    public void The_doors_keep_the_fight_zone_shut_below_Workbench_level_three_and_open_for_the_character_after()
+    {
+        var game = RoadGame.Start();
+        var doors = game.Host.Scene.FindFirst<Doors>(true)!;
+        var yard = doors.Transform.TransformPoint(new Vector3(0f, 0f, -2.5f));
+
+        // Locked: the locked panel tells the level, and the doorway stays shut however long the stick pushes.
+        game.Host.Input.HoldAxes(0f, -1f);
+        game.Host.Advance(4f);
+        Assert.True(game.Player.Transform.Position.Z > doors.Transform.Position.Z);
+        Assert.True(GameWindows.LockedWindow!.IsVisible);
+        Assert.False(game.Player.InZonePVE);
+        game.StandStill();
+
+        // Level 3 of the first skill unlocks them after the camera has shown them.
+        for (var i = 0; i < 3; i++) game.Thinking.LevelUp();
+        SkipShowcasesUntil(game, () => doors.Door!.IsUnlocked && !doors.leftDoorObstacle!.Enabled);
+        Assert.False(doors.rightDoorObstacle!.Enabled);
+
+        // Level 3 comes at the workbench in play: step away first, as from there.
+        var back = doors.Transform.TransformPoint(new Vector3(0f, 0f, 3f));
+        game.WalkUntil(back, () => !doors.IsPlayerInArea, "steps back from the doors");
+        game.WalkUntil(yard, () => game.Player.InZonePVE, "walks through the doorway into the fight zone");
+        game.StandStill();
+        game.Host.Advance(0.6f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(doors.leftDoorOpenRotation, doors.leftDoor!.Rotation)), 3);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(doors.rightDoorOpenRotation, doors.rightDoor!.Rotation)), 3);
+        // The leaves swing toward the character's side, each about its own hinge.
+        var leftTip = doors.leftDoor.TransformPoint(new Vector3(WorldObjects.LeafWidth, 0f, 0f));
+        var rightTip = doors.rightDoor.TransformPoint(new Vector3(-WorldObjects.LeafWidth, 0f, 0f));
+        Assert.Equal(doors.Transform.Position.Z + 1f, leftTip.Z, 2);
+        Assert.Equal(doors.Transform.Position.Z + 1f, rightTip.Z, 2);
+
+        // A revival relocks them.
+        game.Player.TakeDamage(1e6f);
+        game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window follows a death");
+        game.Host.Click(game.DeadWindow.restartButton!);
+        Assert.False(doors.Door!.IsUnlocked);
+        Assert.True(doors.leftDoorObstacle!.Enabled);
+    }
+
+    [Fact]
+    public void In_the_fight_zone_health_panels_follow_the_fighters_and_a_beaten_dummy_s_experience_flies_to_the_bar()
+    {
+        var game = RoadGame.Start();
+        var doors = game.Host.Scene.FindFirst<Doors>(true)!;
+        var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
+        var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
+        var dummies = GameValues.ExistingEnemies.Cast<Enemy>().ToList();
+        Assert.Equal(Enum.GetValues<EnemyName>(), dummies.Select(d => d.enemyName));
+        // One panel per dummy, then the character's, each hidden until the character enters the zone.
+        Assert.Equal([.. dummies.Cast<AAlive>(), game.Player], pool.CreatedUIs.Select(u => u.Alive));
+        Assert.All(pool.CreatedUIs, u => Assert.False(u.isVisible));
+
+        for (var i = 0; i < 3; i++) game.Thinking.LevelUp();
+        SkipShowcasesUntil(game, () => !doors.leftDoorObstacle!.Enabled && !ShowcaseRunning());
+        var first = dummies[0];
+        var inside = doors.Transform.TransformPoint(new Vector3(0f, 0f, -1.2f));
+        game.WalkUntil(inside, () => Vector3.Distance(game.Player.Transform.Position, inside) < 0.3f,
+            "walks through the doorway");
+        game.WalkUntil(first.Transform.Position, () => GameWindows.EnemyUI!.IsVisible, "walks up to the first dummy");
+        game.StandStill();
+        Assert.True(game.Player.InZonePVE);
+        Assert.All(pool.CreatedUIs, u => Assert.True(u.isVisible));
+
+        // A fight starts; both fighters stand still, and their panels settle over their heads.
+        game.Host.Click(((EnemyUI)GameWindows.EnemyUI!).fightButton!);
+        Assert.True(first.isFighting);
+        game.Host.Advance(1f);
+        var mine = AliveUiLocator.GetUi(game.Player)!;
+        Assert.True(mine.playerHealthProgress!.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.False(mine.enemyHealthProgress!.Transform.Parent!.SceneObject.ActiveSelf);
+        foreach (var ui in new[] { mine, AliveUiLocator.GetUi(first)! })
+        {
+            var anchor = camera.WorldToScreenPoint(ui.Alive!.Transform.Position + new Vector3(0f, 2.3f, 0f));
+            Assert.True(Vector2.Distance(new(anchor.X, anchor.Y), new(ui.RootTransform!.Position.X,
+                ui.RootTransform.Position.Y)) < 1f, ui.Alive.SceneObject.Name);
+        }
+
+        // The fight wears the dummy's health down, and its panel tells it.
+        var panel = AliveUiLocator.GetUi(first)!;
+        game.Host.RunUntil(() => first.Health < first.HealthMax, 10f, "the character lands a blow");
+        game.Host.Step();
+        Assert.StartsWith(first.Health.ToString(CultureInfo.InvariantCulture) + "<sprite", panel.healthOut!.Text,
+            StringComparison.Ordinal);
+        Assert.Equal(first.Health / first.HealthMax, panel.enemyHealthProgress!.FillAmount, 4);
+
+        // The third dummy is worth 2: two icons leave its panel and each adds one point when it lands.
+        var third = dummies[2];
+        var fx = UiFlyFxController.Instance!;
+        third.TakeDamage(third.Health + 1f);
+        Assert.Equal(2, fx.IconsInFlight);
+        Assert.Equal(0f, GameValues.PlayerProgress!.CurrentExperience);
+        game.Host.RunUntil(() => fx.IconsInFlight == 0, 3f, "the experience icons land on the level bar");
+        Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
+    }
+
+    private static bool ShowcaseRunning() =>
+        GameValues.CameraController is CameraController { IsShowcaseActive: true } or
+            CameraController { QueuedShowcaseCount: > 0 };
+
+    private static void SkipShowcasesUntil(RoadGame game, Func<bool> done)
+    {
+        game.Host.RunUntil(() =>
+        {
+            if (game.Skip.SceneObject.ActiveInHierarchy) game.Host.Click(game.Skip.skipButton!);
+            return done();
+        }, 30f, "the showcases play and are skipped");
     }
 }

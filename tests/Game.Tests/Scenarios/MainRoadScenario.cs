@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine.Prefs;
 using Game.Core;
@@ -112,6 +113,12 @@ public sealed class MainRoadScenario
         var completions = 0;
         GameEvents.OnJobCompleted += _ => completions++;
         game.Host.RunUntil(() => completions == 1, 12f, "the job completes");
+        // The jobs window covers the left of the screen; the camera keeps the character at work in view beside it.
+        var eye = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
+        var seen = eye.WorldToScreenPoint(player.Transform.Position + Vector3.UnitY);
+        var corners = new Vector3[4];
+        game.Jobs.SceneObject.GetComponent<Engine.UI.UiRect>()!.GetWorldCorners(corners);
+        Assert.InRange(seen.X, corners[2].X + 20f, game.Host.Scene.Screen.Width - 20f);
         // The pay flies as a coin from the job's row; the wallet gets it when the coin lands.
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
         game.Host.RunUntil(() => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f, 3f,

@@ -19,6 +19,12 @@ public interface ICameraController
     {
     }
 
+    /// <summary>Where across the screen the following camera shows the character: 0 in the middle, up to 1 at the
+    /// right edge (while a window covers the left of the screen).</summary>
+    void FrameCharacterAt(float screenX)
+    {
+    }
+
     /// <summary>Ends the active showcase at once (the skip button); does nothing while none is active.</summary>
     void SkipShowcase();
 }

@@ -41,6 +41,7 @@ public sealed partial class CameraController : Component, ICameraController, IUp
     private Component? showcaseSource;
     private Action? onPlayerDeath;
     private Action? onPlayerRevive;
+    private float framingX;
 
     /// <summary>The FOV of death and fight zoom: 0.85 of the default.</summary>
     public float zoomInFOV => defaultFOV * 0.85f;
@@ -98,6 +99,7 @@ public sealed partial class CameraController : Component, ICameraController, IUp
                 fovGoal = defaultFOV * combatZoomMultiplier;
             }
 
+            goal -= FramingShift(goal, player?.Transform.Position ?? goal);
             zoomTween.Kill();
             zoomTween = TweenFov(fovGoal, FollowFovTime);
             var t = MathX.Clamp01(time.Delta * followSpeed);
@@ -111,6 +113,20 @@ public sealed partial class CameraController : Component, ICameraController, IUp
             needZoom = player.isFighting;
             SetZoom(needZoom);
         }
+    }
+
+    public void FrameCharacterAt(float screenX) => framingX = screenX;
+
+    // How far the rig moves sideways so that the character shows at framingX across the screen rather than in the
+    // middle, at the character's distance from the eye.
+    private Vector3 FramingShift(Vector3 goal, Vector3 target)
+    {
+        if (framingX == 0f || _camera == null) return Vector3.Zero;
+        var eye = _camera.Transform;
+        var depth = Vector3.Dot(target - (goal + (eye.Position - Transform.Position)), eye.Forward);
+        if (depth <= 0f) return Vector3.Zero;
+        var halfWidth = depth * MathF.Tan(_camera.FieldOfView * 0.5f * MathX.Deg2Rad) * _camera.Aspect;
+        return eye.Right * (framingX * halfWidth);
     }
 
     /// <summary>Tweens the FOV to the zoomed-in value (true) or back to the default (false).</summary>

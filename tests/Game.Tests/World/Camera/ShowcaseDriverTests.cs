@@ -185,12 +185,15 @@ public sealed class ShowcaseDriverTests
         var motivation = stage.BuildingOf(SkillName.Motivation);
         Assert.True(motivation.lockedState!.ActiveSelf);
 
-        // Act: the revival locks everything again before Motivation's turn comes (the notebook's comes between).
+        // Act: the revival locks everything again before Motivation's turn comes (the notebook's and the fight
+        // zone doors' come between).
         GameValues.Current_DL = GameBalance.GetDlMax();
         stage.Player.Revive();
         stage.Camera.SkipShowcase();
         stage.Advance(1.2f);
         Assert.True(stage.NoteBook.lockedState!.ActiveSelf);
+        stage.Camera.SkipShowcase();
+        stage.Advance(1.2f);
         stage.Camera.SkipShowcase();
         stage.Advance(1.2f);
 

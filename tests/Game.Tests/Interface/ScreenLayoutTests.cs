@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Interface;
+using Game.Scene;
+
+namespace Game.Tests.Interface;
+
+public sealed class ScreenLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(480, 640, true)]
+    [InlineData(480, 320, true)]
+    [InlineData(800, 300, true)]
+    [InlineData(1920, 1080, true)]
+    public void Windows_panels_and_the_hud_stay_on_screen_and_apart(int width, int height, bool manyButtons)
+    {
+        // Arrange: the jobs window open beside the skill panel, and the column as full as later windows make it.
+        var ui = InterfaceHost.Build(extra: (_, canvas) =>
+        {
+            if (!manyButtons) return;
+            var column = canvas.FindChild("Hud/" + InterfaceObjects.WindowButtonsName)!;
+            for (var i = 0; i < 5; i++) InterfaceObjects.AddWindowButton(column, nameof(JobsWindow), null);
+        });
+        ui.Scene.Screen.Width = width;
+        ui.Scene.Screen.Height = height;
+        ui.OpenSkillPanel();
+        ui.Jobs.SetVisualState(true);
+
+        // Act
+        ui.Step(3);
+
+        // Assert
+        var hud = ui.Canvas.FindChild("Hud")!;
+        var parts = new List<(string Name, RectF Rect)>
+        {
+            ("jobs", ScreenRect(ui.Jobs.SceneObject)),
+            ("skill panel", ScreenRect(ui.Skill.SceneObject)),
+        };
+        foreach (var name in new[] { InterfaceObjects.DLProgressName, InterfaceObjects.PlayerProgressName })
+            parts.Add((name, ScreenRect(hud.FindChild(name)!)));
+        var column = hud.FindChild(InterfaceObjects.WindowButtonsName)!.Transform;
+        for (var i = 0; i < column.ChildCount; i++)
+            parts.Add(($"button {i}", ScreenRect(column.GetChild(i).SceneObject)));
+
+        foreach (var (name, r) in parts)
+        {
+            Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f,
+                $"{name} {r} leaves the {width}x{height} screen");
+        }
+
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                Assert.False(Overlap(parts[i].Rect, parts[j].Rect),
+                    $"{parts[i].Name} {parts[i].Rect} overlaps {parts[j].Name} {parts[j].Rect}");
+            }
+        }
+        Assert.True(ScreenRect(ui.Jobs.SceneObject).Height >= height * 0.3f, "the jobs window is too small to use");
+    }
+
+    private static RectF ScreenRect(SceneObject o)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        o.GetComponent<UiRect>()!.GetWorldCorners(c);
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
+}
