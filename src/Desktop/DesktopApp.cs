@@ -79,33 +79,34 @@ public static class DesktopApp
         if (held == SaveFolderLock.Outcome.Unavailable)
             log.Warning($"[Desktop] The save folder {paths.DataDir} cannot be locked: {lockError}");
         using var signals = QuitSignals.Register();
-        var prefs = OpenPreferences(paths, log);
-        var services = new EngineServices { Log = log, Preferences = prefs, Seed = seed };
-        var host = new EngineHost(services);
-        var loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
-        if (script != null) loop.PlayScript(script);
 
-        GameWindow.Open(Title);
+        // Opening the window takes a good part of start-up. The saves and the scene load meanwhile, on another
+        // thread, and nothing else touches them until they have.
+        IPreferences? prefs = null;
+        RaylibLoop? loop = null;
+        var loading = Task.Run(() =>
+        {
+            prefs = OpenPreferences(paths, log);
+            var host = new EngineHost(new EngineServices { Log = log, Preferences = prefs, Seed = seed });
+            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            if (script != null) loop.PlayScript(script);
+            loop.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+        });
         var result = 1;
         var saved = false;
         try
         {
-            loop.Attach();
-            if (buildOverride != null)
-            {
-                host.Load(buildOverride);
-            }
-            else
-            {
-                Game.GameBoot.Start(host);
-                Game.GameScriptConditions.Register(host.Scene);
-            }
+            GameWindow.Open(Title);
+            loading.GetAwaiter().GetResult();
+            // The load ran to its end, so the loop exists.
+            loop!.Attach();
             result = RunFrames(loop, options, signals, log);
         }
         finally
         {
-            saved = FlushPreferences(prefs, log);
-            loop.Detach();
+            WaitQuietly(loading);
+            if (prefs != null) saved = FlushPreferences(prefs, log);
+            loop?.Detach();
             GameWindow.Close();
         }
 
@@ -113,6 +114,25 @@ public static class DesktopApp
         log.Error($"[Desktop] The last save did not reach {paths.DataDir}; what changed since the last good save " +
             "is lost");
         return ExitSaveFailed;
+    }
+
+    private static void LoadGame(EngineHost host)
+    {
+        Game.GameBoot.Start(host);
+        Game.GameScriptConditions.Register(host.Scene);
+    }
+
+    // After a failed window the load may still run; it must end before the saves are flushed. Its own failure, if
+    // any, has been reported by whoever waited for it first.
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     private static int RunFrames(RaylibLoop loop, DesktopOptions options, QuitSignals signals, Log log)

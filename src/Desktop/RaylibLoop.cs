@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Prefs;
 using Desktop.Audio;
 using Desktop.Rendering;
@@ -29,6 +30,7 @@ public sealed class RaylibLoop
     private readonly SceneRenderer sceneRenderer = new();
     private readonly UiRenderer uiRenderer = new();
     private readonly RaylibInput input = new();
+    private bool prepared;
     private bool attached;
     private bool pending;
     private bool wasFocused = true;
@@ -58,19 +60,55 @@ public sealed class RaylibLoop
     public bool Broken => failures >= MaxConsecutiveFailures;
 
     /// <summary>Loads the renderers and the sound, and takes over the scene's input and step limits. Call after the
-    /// window opened and before the scene loads, so what the renderers register is there for the first hooks.</summary>
+    /// window opened and, unless <see cref="Load"/> ran, before the scene loads, so what the renderers register is
+    /// there for the first hooks.</summary>
     public void Attach()
+    {
+        if (!prepared) Prepare();
+        UpdateScreen();
+        sceneRenderer.Load();
+        uiRenderer.Upload(host.Scene);
+        attached = true;
+    }
+
+    /// <summary>Does the part of <see cref="Attach"/> that needs no window, then loads the scene with
+    /// <paramref name="load"/> and rasterises its sprites. It may run on another thread while the window opens, as
+    /// long as nothing touches the loop or the host until it has returned; <see cref="Attach"/> follows.</summary>
+    public void Load(Action<EngineHost> load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        // raylib would print its information lines until the window cuts them to warnings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Neither touches the scene or the log, so both run beside the rest.
+        var noise = Task.Run(sceneRenderer.Preload);
+        var device = Task.Run(DesktopAudio.OpenDevice);
+        try
+        {
+            Prepare(attachAudio: false);
+            load(host);
+            uiRenderer.Rasterize(host.Scene);
+        }
+        finally
+        {
+            // Neither may outlive the load: the window's thread reads the noise and closes the device.
+            Task.WaitAll(noise, device);
+        }
+
+        DesktopAudio.Attach(host.Scene);
+    }
+
+    // What Attach does before the window matters: the step limits, the input, the fonts' glyphs and the sound.
+    private void Prepare(bool attachAudio = true)
     {
         var scene = host.Scene;
         scene.Stepper.MaxStepsPerFrame = MaxFixedSteps;
         scene.Clock.MaxDelta = MaxFrameDelta;
         host.InputSource = Script != null ? Script : input;
         scene.GetSystem<PreferencesFlushSystem>();
-        UpdateScreen();
-        sceneRenderer.Load();
         uiRenderer.Load(scene);
-        DesktopAudio.Attach(scene);
-        attached = true;
+        if (attachAudio) DesktopAudio.Attach(scene);
+        else scene.GetSystem<AudioSystem>();
+        prepared = true;
     }
 
     /// <summary>Plays a script instead of the keyboard and mouse, which take over once it has finished. Call before
@@ -81,15 +119,19 @@ public sealed class RaylibLoop
         return Script;
     }
 
-    /// <summary>Frees what <see cref="Attach"/> loaded.</summary>
+    /// <summary>Frees what <see cref="Attach"/> or <see cref="Load"/> loaded.</summary>
     public void Detach()
     {
-        if (!attached) return;
-        FinishFrame();
+        if (attached) FinishFrame();
+        if (prepared) DesktopAudio.Shutdown();
+        if (attached)
+        {
+            uiRenderer.Unload();
+            sceneRenderer.Unload();
+        }
+
         attached = false;
-        DesktopAudio.Shutdown();
-        uiRenderer.Unload();
-        sceneRenderer.Unload();
+        prepared = false;
     }
 
     /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script

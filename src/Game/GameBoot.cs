@@ -34,6 +34,8 @@ public static class GameBoot
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
         World.Alive.AliveUiLocator.ResetStatics();
+        Interface.Tutorials.TutorialManager.ResetStatics();
+        Progression.SkillResultIconConfig.ResetStatics();
     }
 
     /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>

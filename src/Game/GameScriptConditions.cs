@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 
 namespace Game;
 
@@ -14,6 +15,18 @@ public static class GameScriptConditions
 
     /// <summary>The jobs window is shown.</summary>
     public const string JobsWindowVisible = "jobswindow.visible";
+
+    /// <summary>The upgrades window is shown.</summary>
+    public const string UpgradesWindowVisible = "upgradeswindow.visible";
+
+    /// <summary>The bonuses window is shown.</summary>
+    public const string BonusesWindowVisible = "bonuseswindow.visible";
+
+    /// <summary>The perks window is shown.</summary>
+    public const string PerksWindowVisible = "perkswindow.visible";
+
+    /// <summary>A node of the perk tree is picked and its info box shows.</summary>
+    public const string PerkSelected = "perk.selected";
 
     /// <summary>No window is open (the panels of the place the character stands at are not windows).</summary>
     public const string NoWindowOpen = "windows.closed";
@@ -39,6 +52,13 @@ public static class GameScriptConditions
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
+    /// <summary>A tutorial message is on screen (game time stands still until its OK).</summary>
+    public const string TutorialVisible = "tutorial.visible";
+
+    /// <summary>The tutorial message's OK button can be pressed (1 s of real time after the message appears).
+    /// </summary>
+    public const string TutorialOkVisible = "tutorial.ok";
+
     /// <summary>Registers every condition in the scene, after it has loaded.</summary>
     public static void Register(Engine.Core.Scene scene)
     {
@@ -47,6 +67,10 @@ public static class GameScriptConditions
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
+        c.Register(UpgradesWindowVisible, static () => GameWindows.UpgradesWindow?.IsVisible == true);
+        c.Register(BonusesWindowVisible, static () => GameWindows.BonusesWindow?.IsVisible == true);
+        c.Register(PerksWindowVisible, static () => GameWindows.PerksWindow?.IsVisible == true);
+        c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
@@ -56,6 +80,9 @@ public static class GameScriptConditions
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
         c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+        c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
+        c.Register(TutorialOkVisible,
+            static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
     }
 
     private static bool AnyVisible(List<Core.Slots.IWindow> windows)

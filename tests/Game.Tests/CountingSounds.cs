@@ -35,6 +35,10 @@ internal sealed class CountingSounds : IAudioManager, IAliveSounds
 
     public AudioClip? doorOpen => null;
 
+    public AudioClip? levelUp => null;
+
+    public AudioClip? masteryXp => null;
+
     public void PlaySfx(AudioClip? clip)
     {
     }

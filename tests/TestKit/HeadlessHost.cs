@@ -77,7 +77,14 @@ public sealed class HeadlessHost
         while (!condition())
         {
             if (elapsed > maxSeconds)
-                throw new TimeoutException($"Not reached within {maxSeconds} s: {because}");
+            {
+                // A tutorial message stops game time, which is the usual reason a wait on the game never ends.
+                var tutorial = Game.Interface.Tutorials.TutorialManager.Instance?.Current;
+                var note = tutorial == null
+                    ? string.Empty
+                    : $" (the tutorial {tutorial} is on screen and stops game time: AcknowledgeTutorial it)";
+                throw new TimeoutException($"Not reached within {maxSeconds} s: {because}{note}");
+            }
             Engine.Tick(FrameTime);
             elapsed += FrameTime;
         }

@@ -87,6 +87,7 @@ public sealed unsafe class SceneRenderer
     private Mesh plane;
     private Texture2D particleTexture;
     private Texture2D flowNoise;
+    private byte[]? noiseLevels;
     private readonly GpuProgram?[] merged = new GpuProgram?[MeshBatch.GroupCount];
     private float fogStart;
     private float glowTop;
@@ -107,6 +108,12 @@ public sealed unsafe class SceneRenderer
     private bool shadowed;
     private int width;
     private int height;
+
+    /// <summary>Works out on the CPU what <see cref="Load"/> uploads (the lava's noise and its mip levels). It may
+    /// run on another thread before the window opens, as long as <see cref="Load"/> waits for it; Load runs it
+    /// itself otherwise.</summary>
+    public void Preload() =>
+        noiseLevels ??= MipChain.Build(FlowNoise.Build(), FlowNoise.Size, FlowNoise.Size, channels: 1);
 
     /// <summary>Loads meshes and shaders; call once after the window exists.</summary>
     public void Load()
@@ -278,21 +285,20 @@ public sealed unsafe class SceneRenderer
     // The flow program reads the noise as its albedo texture, which raylib binds with every draw.
     private void LoadFlowNoise(GpuProgram flow)
     {
-        var texels = FlowNoise.Build();
-        fixed (byte* data = texels)
+        Preload();
+        fixed (byte* data = noiseLevels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = FlowNoise.Size,
                 Height = FlowNoise.Size,
-                Mipmaps = 1,
+                Mipmaps = MipChain.Levels(FlowNoise.Size, FlowNoise.Size),
                 Format = PixelFormat.UncompressedGrayscale,
             };
             flowNoise = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref flowNoise);
         // Bilinear within the nearest mip level: the soft noise shows no seams between levels, and each of the
         // lava's reads costs half of blending two.
         Rlgl.TextureParameters(flowNoise.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);

@@ -45,7 +45,8 @@ public static class Actors
         fade.group.Alpha = fade.idleAlpha;
 
         var spawn = tower.FindChild(Scenery.RespawnPointName)!.Transform; // made by the scenery
-        PlayerFactory.Build(scene, spawn.Position, stick, spawn);
+        var player = PlayerFactory.Build(scene, spawn.Position, stick, spawn);
+        WorldObjects.DressCharacter(player);
 
         var zone = EnemyFactory.BuildZone(scene, tower.Transform.TransformPoint(ZoneLocal), ZoneHalfExtents);
         // The zone rises with the roof.

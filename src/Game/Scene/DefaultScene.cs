@@ -7,10 +7,13 @@ public static class DefaultScene
     public static void Build(Engine.Core.Scene scene)
     {
         Icons.Register(Engine.UI.SceneUiExtensions.Ui(scene).Sprites);
+        scene.GetSystem<Engine.Resources.Resources>()
+            .Register(Progression.SkillResultIconConfig.ResourceName, WorldObjects.BuildIconConfig(scene));
         Scenery.Build(scene);
         WorldObjects.Build(scene);
         Actors.Build(scene);
         EffectsObjects.Build(scene);
-        InterfaceObjects.Build(scene);
+        var ui = InterfaceObjects.Build(scene);
+        InterfaceObjects.BuildTutorial(scene, ui);
     }
 }

@@ -40,6 +40,7 @@ public static partial class InterfaceObjects
         BuildWallet(hud.SceneObject);
         BuildDLProgress(hud.SceneObject, ui.Sprites);
         BuildPlayerProgress(hud.SceneObject);
+        BuildBonusBadges(hud.SceneObject, ui.Sprites);
         var column = BuildWindowButtons(hud.SceneObject);
         var layout = root.AddComponent<ScreenLayout>();
         layout.canvas = canvas;
@@ -49,6 +50,9 @@ public static partial class InterfaceObjects
         layout.panels.Add(RectOf(BuildFightPanel(root, ui.Sprites)));
         layout.panels.Add(RectOf(BuildLockedPanel(root, ui.Sprites)));
         BuildJobsWindow(root, ui.Sprites);
+        BuildUpgradesWindow(root, ui.Sprites);
+        BuildBonusesWindow(root, ui.Sprites);
+        BuildPerksWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
         return root;
@@ -84,8 +88,11 @@ public static partial class InterfaceObjects
         column.AnchorAt(1, 1).PivotAt(1, 1).At(-20, -100).Sized(72, 400);
         var stack = column.SceneObject.AddComponent<StackLayout>();
         stack.Spacing = 12;
-        AddWindowButton(column.SceneObject, nameof(JobsWindow), hud.Scene.Ui().Sprites.Get(Icons.ObjectIcons,
-            nameof(JobsWindow)));
+        var sprites = hud.Scene.Ui().Sprites;
+        AddWindowButton(column.SceneObject, nameof(JobsWindow), sprites.Get(Icons.ObjectIcons, nameof(JobsWindow)));
+        AddWindowButton(column.SceneObject, nameof(UpgradesWindow), sprites.Get(Icons.ObjectIcons, "PhoneStation"));
+        AddWindowButton(column.SceneObject, nameof(BonusesWindow), sprites.Get(Icons.ObjectIcons, "VendingMachine"));
+        AddWindowButton(column.SceneObject, nameof(PerksWindow), sprites.Get(Icons.ObjectIcons, "MedalCabinet"));
         return column;
     }
 

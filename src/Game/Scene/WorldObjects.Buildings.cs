@@ -44,6 +44,7 @@ public static partial class WorldObjects
             showcaseDriver = AddDriver(root),
         };
         root.AddComponent(building);
+        building.SkillWorldUI = BuildLabel(root, building, accent);
     }
 
     // Blue academy with a dome and a glowing bulb: the skill of ideas.

@@ -48,8 +48,11 @@ public static partial class WorldObjects
         var notebookPlace = scene.FindObject(Scenery.NotebookPlaceName) ??
                             MakePlace(scene, tower, Scenery.NotebookPlaceName, Scenery.NotebookLocal);
         BuildNoteBook(scene, notebookPlace);
+        BuildShops(scene, tower);
+        BuildPerkObjects(scene, tower);
 
         BuildDoors(scene, tower);
+        BuildBalloons(scene, tower);
         BuildCameraRig(scene, tower);
     }
 

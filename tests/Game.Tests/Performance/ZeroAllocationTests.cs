@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Tests.Scenarios;
@@ -24,6 +25,7 @@ public sealed class ZeroAllocationTests
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
             .WithScene(DefaultScene.Build)
             .Build();
+        host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var moving = situation != "idle";
         if (moving) host.Input.HoldAxes(1, 1);
         RunFrames(host, WarmupFrames, moving);
@@ -45,11 +47,13 @@ public sealed class ZeroAllocationTests
     {
         // Arrange: the character trains at the first building, or works the first job at the notebook.
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
         var training = situation.StartsWith("training", StringComparison.Ordinal);
         if (training)
         {
             game.StartTraining();
+            game.Host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
         }
         else
         {

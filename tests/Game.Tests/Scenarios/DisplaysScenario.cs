@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Interface.FlyingIcons;
@@ -23,6 +24,7 @@ public sealed class DisplaysScenario
     public void The_readout_shows_DL_over_its_cap_and_its_plate_grows_with_the_cap()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var readout = game.Host.Scene.FindFirst<DLProgressUI>(true)!;
         var plate = readout.heightTarget!;
         var start = plate.SizeDelta.Y;
@@ -44,6 +46,7 @@ public sealed class DisplaysScenario
     public void The_level_bar_shows_level_and_experience_and_each_level_pays_one_perk_point()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var bar = (PlayerProgressUI)GameWindows.PlayerProgressUI!;
         game.Host.Step();
         Assert.Equal("0lvl", bar.levelText!.Text);
@@ -55,6 +58,8 @@ public sealed class DisplaysScenario
         Assert.Equal("3.8/6.3" + ExpTag, bar.experienceText.Text);
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
 
+        // The first point to land brings its tutorial, which holds the second in the air until OK.
+        game.Host.AcknowledgeTutorial(TutorialId.FirstPerkPoint);
         game.Host.Advance(2f);
         Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
         Assert.Equal(3.7701f / 6.2794f, bar.experienceFill!.FillAmount, 2);
@@ -64,6 +69,7 @@ public sealed class DisplaysScenario
     public void The_doors_keep_the_fight_zone_shut_below_Workbench_level_three_and_open_for_the_character_after()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var yard = doors.Transform.TransformPoint(new Vector3(0f, 0f, -2.5f));
 
@@ -97,6 +103,7 @@ public sealed class DisplaysScenario
         // A revival relocks them.
         game.Player.TakeDamage(1e6f);
         game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window follows a death");
+        game.Host.AcknowledgeAllTutorials();
         game.Host.Click(game.DeadWindow.restartButton!);
         Assert.False(doors.Door!.IsUnlocked);
         Assert.True(doors.leftDoorObstacle!.Enabled);
@@ -106,6 +113,7 @@ public sealed class DisplaysScenario
     public void In_the_fight_zone_health_panels_follow_the_fighters_and_a_beaten_dummy_s_experience_flies_to_the_bar()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
         var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
@@ -154,8 +162,55 @@ public sealed class DisplaysScenario
         third.TakeDamage(third.Health + 1f);
         Assert.Equal(2, fx.IconsInFlight);
         Assert.Equal(0f, GameValues.PlayerProgress!.CurrentExperience);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstEnemyKill);
         game.Host.RunUntil(() => fx.IconsInFlight == 0, 3f, "the experience icons land on the level bar");
         Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
+    }
+
+    [Fact]
+    public void Buying_balloons_releases_a_bunch_over_the_roof_that_pops_when_the_bonus_ends_or_at_death()
+    {
+        var game = RoadGame.Start();
+        var spawner = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
+        var roof = spawner.roofTop!;
+        var balloons = GameValues.ExistingBonuses.Cast<Bonus>().First(b => b.BonusName == BonusName.Beer);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        Assert.Equal(8, spawner.PooledCount);
+        Assert.Contains(game.Host.Log.Entries, e => e.Message == "OnActiveChanged for balloons spawner: False");
+
+        // A purchase switches the bonus on: eight balloons within half a second, each on its rope, rising to float
+        // above the roof; a second purchase while it runs adds eight more.
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(8, spawner.ActiveBalloons.Count);
+        Assert.Equal(8, spawner.ActiveRopes.Count);
+        game.Host.Advance(3f);
+        Assert.All(spawner.ActiveBalloons, b => Assert.InRange(b.Transform.Position.Y - roof.Position.Y, 1.2f, 3.7f));
+        var rope = spawner.ActiveRopes[0];
+        Assert.Equal(roof.Position.Y, rope.GetPosition(0).Y, 3);
+        Assert.Equal(spawner.ActiveBalloons[0].Transform.Position, rope.GetPosition(1));
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(16, spawner.ActiveBalloons.Count);
+
+        // The bonus running out pops them all, one after another, back into the pool.
+        balloons.SpendTimer(balloons.CurrentWorkTime + 1f);
+        Assert.Empty(spawner.ActiveBalloons);
+        game.Host.Advance(1.1f);
+        Assert.Equal(16, spawner.PooledCount);
+        var pooled = new List<BalloonsSpawnerScaleRef>();
+        spawner.SceneObject.GetComponentsInChildren(pooled, includeInactive: true);
+        Assert.Equal(16, pooled.Count);
+        Assert.All(pooled, b => Assert.False(b.SceneObject.ActiveSelf));
+
+        // A death ends every bonus, and with it the balloons.
+        balloons.SetActiveState(true);
+        game.Host.Advance(0.55f);
+        Assert.Equal(8, spawner.ActiveBalloons.Count);
+        game.Player.TakeDamage(1e6f);
+        Assert.Empty(spawner.ActiveBalloons);
+        game.Host.Advance(1.1f);
+        Assert.Equal(16, spawner.PooledCount);
     }
 
     private static bool ShowcaseRunning() =>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using TestKit;
 
@@ -26,6 +27,7 @@ public sealed class MainRoadScenario
         Assert.False(caution.IsUnlocked);
         Assert.False(begar.IsUnlocked);
         Assert.False(game.Panel.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
 
         // Walking up the road to the first building opens its skill panel.
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks to the first building");
@@ -39,6 +41,7 @@ public sealed class MainRoadScenario
         game.Host.Click(game.Panel.skillButton!);
         Assert.True(thinking.IsActive);
         Assert.Equal(SkillBuildingUI.StopCaption, game.Panel.useText!.Text);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
         game.Host.Advance(1f);
         Assert.InRange(thinking.XP_Current, 0.9f, 1.1f);
         Assert.InRange(GameValues.Current_DL, 5f, 5.5f);
@@ -50,7 +53,9 @@ public sealed class MainRoadScenario
         game.SkipShowcase("the second building's unlock showcase");
         Assert.True(thinking.IsActive);
         Assert.True(game.Panel.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstSkillLevelUp);
         game.Host.RunUntil(() => thinking.RawMasteryPoints >= 1f, 3f, "the level-up's mastery point arrives");
+        game.Host.AcknowledgeTutorial(TutorialId.MasteryReady);
 
         // Level 2 unlocks the first job at the notebook.
         game.Host.RunUntil(() => thinking.Level == 2, 15f, "training reaches level 2");
@@ -74,6 +79,8 @@ public sealed class MainRoadScenario
         Assert.False(game.DeadWindow.IsVisible);
         game.Host.Advance(0.15f);
         Assert.True(game.DeadWindow.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.MasteryLeveledUp);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstDeath);
         Assert.Equal("2", game.DeadWindow.levelsGainedText!.Text);
         Assert.Contains("Thinking", game.DeadWindow.statsText!.Text, StringComparison.Ordinal);
         Assert.EndsWith("0lvl -> <color=#00FF00>1lvl</color>\n", game.DeadWindow.statsText.Text,
@@ -119,10 +126,17 @@ public sealed class MainRoadScenario
         var corners = new Vector3[4];
         game.Jobs.SceneObject.GetComponent<Engine.UI.UiRect>()!.GetWorldCorners(corners);
         Assert.InRange(seen.X, corners[2].X + 20f, game.Host.Scene.Screen.Width - 20f);
-        // The pay flies as a coin from the job's row; the wallet gets it when the coin lands.
+        // The pay flies as a coin from the job's row; the wallet, shown before it lands, gets it on landing.
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
-        game.Host.RunUntil(() => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f, 3f,
-            "the coin lands in the wallet");
+        var walletScale = 0f;
+        game.Host.RunUntil(() =>
+        {
+            if (GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f) return true;
+            walletScale = GameWindows.WalletUI is WalletUI w ? w.Transform.LocalScale.X : 0f;
+            return false;
+        }, 3f, "the coin lands in the wallet");
+        Assert.Equal(1f, walletScale);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstCurrencyEarned);
         Assert.True(player.IsAlive);
         Assert.True(begar.IsActive);
         Assert.Equal(1f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));

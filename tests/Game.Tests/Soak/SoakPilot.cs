@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.World.Character;
 using Game.World.Enemies;
@@ -11,7 +12,8 @@ namespace Game.Tests.Soak;
 
 /// <summary>Plays the default scene as a restless player would, one frame at a time: walks to an unlocked building
 /// and trains, to the notebook and works an unlocked job, or through the fight zone's doors to a dummy and fights
-/// it, for a while each, choosing at random; skips showcases and restarts after every death.</summary>
+/// it, for a while each, choosing at random; reads each tutorial message, skips showcases and restarts after
+/// every death.</summary>
 internal sealed class SoakPilot
 {
     private const float WalkTimeout = 25f;
@@ -54,6 +56,14 @@ internal sealed class SoakPilot
     /// <summary>Sets the input for the next frame.</summary>
     public void Steer(float dt)
     {
+        // A tutorial message stops the game until its OK is pressed, as a player does once it shows.
+        if (TutorialManager.Instance is { Current: not null } tutorial)
+        {
+            host.Input.ReleaseAxes();
+            if (tutorial.overlay?.IsOkShown == true) host.Click(tutorial.overlay.OkButton!);
+            return;
+        }
+
         if (skip.SceneObject.ActiveInHierarchy)
         {
             host.Input.ReleaseAxes();

@@ -23,6 +23,12 @@ public interface IAudioManager
     /// <summary>Doors opening.</summary>
     AudioClip? doorOpen { get; }
 
+    /// <summary>A skill level; also an upgrade or a perk bought.</summary>
+    AudioClip? levelUp { get; }
+
+    /// <summary>A mastery star; also a bonus bought.</summary>
+    AudioClip? masteryXp { get; }
+
     /// <summary>Plays a clip once on the effects source, unless it is unset or effects are switched off.</summary>
     void PlaySfx(AudioClip? clip);
 

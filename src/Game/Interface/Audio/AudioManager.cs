@@ -79,6 +79,10 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
 
     AudioClip? IAudioManager.doorOpen => doorOpen;
 
+    AudioClip? IAudioManager.levelUp => levelUp;
+
+    AudioClip? IAudioManager.masteryXp => masteryXp;
+
     /// <summary>The master volume held in the store, made safe to use: a hand-edited value outside 0..1 is
     /// clamped, and one that is not a finite number reads as 1. Nothing is written back.</summary>
     public static float ReadStoredMasterVolume(IPreferences preferences)

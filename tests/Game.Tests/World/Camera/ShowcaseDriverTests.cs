@@ -185,17 +185,17 @@ public sealed class ShowcaseDriverTests
         var motivation = stage.BuildingOf(SkillName.Motivation);
         Assert.True(motivation.lockedState!.ActiveSelf);
 
-        // Act: the revival locks everything again before Motivation's turn comes (the notebook's and the fight
-        // zone doors' come between).
+        // Act: the revival locks everything again before Motivation's turn comes (the notebook's, the fight zone
+        // doors' and the vending machine's come between).
         GameValues.Current_DL = GameBalance.GetDlMax();
         stage.Player.Revive();
-        stage.Camera.SkipShowcase();
-        stage.Advance(1.2f);
+        for (var i = 0; i < 6 && !ReferenceEquals(motivation, stage.Camera.ShowcaseSource); i++)
+        {
+            stage.Camera.SkipShowcase();
+            stage.Advance(1.2f);
+        }
+
         Assert.True(stage.NoteBook.lockedState!.ActiveSelf);
-        stage.Camera.SkipShowcase();
-        stage.Advance(1.2f);
-        stage.Camera.SkipShowcase();
-        stage.Advance(1.2f);
 
         // Assert
         Assert.Same(motivation, stage.Camera.ShowcaseSource);

@@ -1,0 +1,67 @@
+using Engine.Core;
+using Game.Core;
+
+namespace Game.Progression;
+
+/// <summary>Dresses the character by its perks: boots, a hat, and the best of its three swords.</summary>
+public sealed class PlayerPerkVisuals : Component
+{
+    public SceneObject? quickFeetBootL;
+    public SceneObject? quickFeetBootR;
+    public SceneObject? noobMasteryHat;
+    public SceneObject? weaponBeginnerWarrior;
+    public SceneObject? weaponWarrior;
+    public SceneObject? weaponAdvancedWarrior;
+
+    private Action? apply;
+    private Action<bool>? perkChanged;
+    private readonly List<Perk> watched = new(11);
+
+    /// <summary>Shows exactly what the active perks call for.</summary>
+    public void Apply()
+    {
+        var quickFeet = IsActive(PerkName.QuickFeet);
+        quickFeetBootL?.SetActive(quickFeet);
+        quickFeetBootR?.SetActive(quickFeet);
+        noobMasteryHat?.SetActive(IsActive(PerkName.NoobMastery));
+
+        var advanced = IsActive(PerkName.AdvancedWarrior);
+        var warrior = IsActive(PerkName.Warrior);
+        var beginner = IsActive(PerkName.BeginnerWarrior);
+        weaponBeginnerWarrior?.SetActive(false);
+        weaponWarrior?.SetActive(false);
+        weaponAdvancedWarrior?.SetActive(false);
+        if (!advanced && !warrior && !beginner) return;
+        var shown = advanced ? weaponAdvancedWarrior : warrior ? weaponWarrior : weaponBeginnerWarrior;
+        shown?.SetActive(true);
+    }
+
+    protected override void OnStart()
+    {
+        Apply();
+        apply = Apply;
+        GameEvents.OnPlayerRevive += apply;
+        perkChanged = _ => Apply();
+        var perks = GameValues.ExistingPerks;
+        for (var i = 0; i < perks.Count; i++)
+        {
+            perks[i].OnActiveStateChange += perkChanged;
+            watched.Add(perks[i]);
+        }
+    }
+
+    protected override void OnRemoved()
+    {
+        GameEvents.OnPlayerRevive -= apply;
+        for (var i = 0; i < watched.Count; i++) watched[i].OnActiveStateChange -= perkChanged;
+        watched.Clear();
+    }
+
+    private static bool IsActive(PerkName name)
+    {
+        var perks = GameValues.ExistingPerks;
+        for (var i = 0; i < perks.Count; i++)
+            if (perks[i].PerkName == name) return perks[i].IsActive;
+        return false;
+    }
+}
