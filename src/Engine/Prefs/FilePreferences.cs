@@ -392,6 +392,7 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     // Damage that repeats (a failing disk, a crash loop) must not fill the folder: only the newest few copies stay.
     private void PruneKeptAside()
     {
+        // A first start has no folder yet, so nothing was ever kept aside.
         if (!System.IO.Directory.Exists(Directory)) return;
         try
         {
