@@ -27,18 +27,19 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         var hours = Setting("LAVA_SOAK_HOURS", DefaultHours);
         var seed = (int)Setting("LAVA_SOAK_SEED", 1234);
-        var dir = Path.Combine(Path.GetTempPath(), "lt-soak-" + Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(Path.GetTempPath(), "lt-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
         try
         {
-            Play(hours, seed, dir);
+            Play(hours, seed, Path.Combine(root, "saves"), Path.Combine(root, "read"));
         }
         finally
         {
-            Directory.Delete(dir, recursive: true);
+            Directory.Delete(root, recursive: true);
         }
     }
 
-    private void Play(double hours, int seed, string dir)
+    private void Play(double hours, int seed, string dir, string scratch)
     {
         var random = new Random(seed);
         var clock = new FixedWallClock(new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc));
@@ -60,7 +61,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             host.Step();
             clock.UtcNow = clock.UtcNow.AddSeconds(FrameTime);
             CheckPlay(pilot, lives, frame);
-            saves.CheckMasteryNeverFalls(mastery);
+            saves.CheckMasteryNeverFalls(mastery, scratch);
             if (frame == warmFrame) baseline = Memory();
 
             // A kill is due: between writes, or in the middle of the next write, after one of its steps.
@@ -225,23 +226,18 @@ public sealed class SoakTests(ITestOutputHelper output)
             store.Flush(TimeSpan.FromSeconds(10));
         }
 
-        /// <summary>Starts a store on the folder as the next run would, and checks it holds the last completed save,
-        /// with nothing damaged to report or move aside.</summary>
+        /// <summary>Starts a store on the folder as the next run would, and checks it took the last completed save
+        /// (the file it loaded holds exactly those bytes), with nothing damaged to report or move aside.</summary>
         public FilePreferences Reopen(string directory, IWallClock clock)
         {
             var lines = new ListLogSink();
             var probe = new FilePreferences(directory, new Log(lines), clock);
             byte[]? expected;
             lock (gate) expected = lastCompleted;
-            var want = new Dictionary<string, InMemoryPreferences.Entry>(StringComparer.Ordinal);
-            if (expected != null)
-            {
-                Assert.True(PrefsFormat.TryParse(expected, out var entries, out _));
-                foreach (var (key, entry) in entries) want[key] = entry;
-            }
-
-            Assert.Equal(want.OrderBy(e => e.Key, StringComparer.Ordinal),
-                probe.Entries.OrderBy(e => e.Key, StringComparer.Ordinal));
+            if (expected == null)
+                Assert.Null(probe.LoadedFrom);
+            else
+                Assert.Equal(expected, File.ReadAllBytes(Path.Combine(directory, probe.LoadedFrom!)));
             Assert.DoesNotContain(lines.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
             Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(directory),
                 p => p.Contains(".corrupt-", StringComparison.Ordinal));
@@ -249,8 +245,9 @@ public sealed class SoakTests(ITestOutputHelper output)
             return Open(directory, clock);
         }
 
-        /// <summary>Each completed save holds every mastery level at least as high as the saves before it.</summary>
-        public void CheckMasteryNeverFalls(Dictionary<string, int> highest)
+        /// <summary>Each completed save holds every mastery level at least as high as the saves before it. The save
+        /// is read as the game reads one, from a folder of its own.</summary>
+        public void CheckMasteryNeverFalls(Dictionary<string, int> highest, string scratch)
         {
             byte[]? image;
             lock (gate)
@@ -260,8 +257,11 @@ public sealed class SoakTests(ITestOutputHelper output)
                 image = lastCompleted;
             }
 
-            Assert.True(PrefsFormat.TryParse(image!, out var entries, out _));
-            foreach (var (key, entry) in entries)
+            Directory.CreateDirectory(scratch);
+            File.WriteAllBytes(Path.Combine(scratch, FilePreferences.DataFileName), image!);
+            using var save = new FilePreferences(scratch, new Log());
+            Assert.Equal(FilePreferences.DataFileName, save.LoadedFrom);
+            foreach (var (key, entry) in save.Entries)
             {
                 if (!key.EndsWith(PlayerSaves.MasteryLevelSuffix, StringComparison.Ordinal)) continue;
                 if (highest.TryGetValue(key, out var before) && entry.Int < before)
