@@ -15,5 +15,6 @@ public static class DefaultScene
         EffectsObjects.Build(scene);
         var ui = InterfaceObjects.Build(scene);
         InterfaceObjects.BuildTutorial(scene, ui);
+        ServiceObjects.Build(scene);
     }
 }

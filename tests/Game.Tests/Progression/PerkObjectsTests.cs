@@ -113,7 +113,7 @@ public sealed class PerkObjectsTests
     [Fact]
     public void A_prop_bought_in_a_life_shows_from_the_next_revival_and_the_drone_heals_only_the_living()
     {
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen());
         var tree = game.Host.Scene.FindObject("MoneyTree")!;
         Assert.False(tree.ActiveSelf);
         GameValues.ExistingPerks[(int)PerkName.BusinessMan].Purchase();

@@ -84,7 +84,7 @@ public sealed class CiPlaythroughScenario
         Assert.EndsWith("Workbench level 12", perks.lockedHintText.Text, StringComparison.Ordinal);
     }
 
-    private static string FindScript(string name)
+    internal static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
