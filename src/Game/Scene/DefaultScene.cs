@@ -15,6 +15,7 @@ public static class DefaultScene
         EffectsObjects.Build(scene);
         var ui = InterfaceObjects.Build(scene);
         InterfaceObjects.BuildTutorial(scene, ui);
+        InterfaceObjects.BuildCheatPanel(scene);
         ServiceObjects.Build(scene);
     }
 }
