@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
@@ -42,6 +43,7 @@ public static partial class WorldObjects
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 48, 3.2f),
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
             showcaseDriver = AddDriver(root),
+            notificationIcon = root.Scene.Ui().Sprites.Get(Icons.SkillIcons, skill.ToString()),
         };
         root.AddComponent(building);
         building.SkillWorldUI = BuildLabel(root, building, accent);
