@@ -74,7 +74,13 @@ public static class DesktopApp
             var host = new EngineHost(new EngineServices { Log = log, Preferences = prefs, Seed = seed });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
             if (script != null) loop.PlayScript(script);
-            loop.Load(buildOverride != null ? h => h.Load(buildOverride) : LoadGame);
+            loop.Load(buildOverride != null
+                ? h =>
+                {
+                    Game.GameBoot.Bind(h.Scene);
+                    h.Load(buildOverride);
+                }
+            : LoadGame);
         });
         try
         {

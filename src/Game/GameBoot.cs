@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 using Game.Core;
 
@@ -38,7 +39,14 @@ public static class GameBoot
         Progression.SkillResultIconConfig.ResetStatics();
     }
 
-    /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>
-    public static void Start(EngineHost host) =>
+    /// <summary>Gives the game's static classes the services of the scene a host runs. Call before the scene
+    /// loads, so the first hooks already log, save and draw random numbers through it.</summary>
+    public static void Bind(Engine.Core.Scene scene) => EngineContext.Current = scene;
+
+    /// <summary>Binds the host's scene and loads the default scene into it with the game's start-up hooks.</summary>
+    public static void Start(EngineHost host)
+    {
+        Bind(host.Scene);
         host.Load(Scene.DefaultScene.Build, BeforeFirstScene, AfterFirstSceneLoad);
+    }
 }

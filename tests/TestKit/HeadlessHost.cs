@@ -156,6 +156,8 @@ public sealed class HeadlessHost
             engine.InputSource = input;
             engine.Scene.SetService<IAudioSink>(audio);
             engine.Scene.SetService<Engine.UI.ITextMeasurer>(new FixedAdvanceTextMeasurer());
+            // As the game's boot does, so the game's static classes see this host's log, saves and clock.
+            Game.GameBoot.Bind(engine.Scene);
             configure?.Invoke(engine.Scene);
             engine.Load(build ?? (static _ => { }), before, after);
             return new HeadlessHost(engine, log, p, input, frameTime, audio, vibration, analytics);

@@ -22,7 +22,7 @@ public static class VectorRasterizer
 
     /// <summary>As above, measuring tiles of <paramref name="tile"/> × <paramref name="tile"/> pixels first; with 1
     /// every pixel is measured.</summary>
-    internal static void Rasterize(VectorDrawing drawing, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h,
+    public static void Rasterize(VectorDrawing drawing, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h,
         int tile)
     {
         // PERF: the buffers come from the shared pool: a large icon's would go to the large-object heap, and the

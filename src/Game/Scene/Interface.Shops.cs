@@ -191,7 +191,7 @@ public static partial class InterfaceObjects
     private static void BuildBonusBadges(SceneObject hud, SpriteLibrary sprites)
     {
         var row = UiFactory.CreateRect(hud, BonusBadgesName);
-        row.AnchorAt(0, 1).PivotAt(0, 1).At(184, -88).Sized(5 * 150, 56);
+        row.AnchorAt(0, 1).PivotAt(0, 1).At(184, -88).Sized(5 * 160, 56);
         var stack = row.SceneObject.AddComponent<StackLayout>();
         stack.Axis = LayoutAxis.Horizontal;
         stack.Spacing = 10;
@@ -200,14 +200,16 @@ public static partial class InterfaceObjects
         for (var i = 0; i < bonuses.Length; i++)
         {
             var badge = UiFactory.CreateImage(row.SceneObject, "Badge_" + bonuses[i], UiFactory.Panel, null, 16);
-            badge.Rect.Sized(140, 56);
+            badge.Rect.Sized(150, 56);
             badge.CatchesInput = false;
+
+            // The icon on the left, the clock right of it; "10m 00s" fits beside it.
             var icon = UiFactory.CreateImage(badge.SceneObject, "Icon", Rgba.White);
-            icon.Rect.AnchorAt(0, 0.5f).At(30, 0).Sized(42, 42);
+            icon.Rect.AnchorAt(0, 0.5f).At(10, 0).Sized(38, 38);
             icon.CatchesInput = false;
-            var time = UiFactory.CreateLabel(badge.SceneObject, "Time", string.Empty, 24, UiFactory.Text,
+            var time = UiFactory.CreateLabel(badge.SceneObject, "Time", string.Empty, 22, UiFactory.Text,
                 HorizontalAlignment.Right);
-            time.Rect.Stretch(56, 12, 0, 0);
+            time.Rect.Stretch(52, 12, 0, 0);
             time.Wrap = false;
             var status = badge.SceneObject.AddComponent<BonusStatusUI>();
             status.bonusName = bonuses[i];

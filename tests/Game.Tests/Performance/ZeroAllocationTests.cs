@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Core;
+using Game.Interface;
 using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
@@ -87,6 +88,36 @@ public sealed class ZeroAllocationTests
         Assert.InRange(training ? game.Thinking.XP_Current : begar.WaitTimeCurrent, 3f, 3.5f);
         Assert.Equal(training ? 0 : 2, game.Thinking.Level);
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+    }
+
+    public static TheoryData<string> ShopWindows =>
+        new() { nameof(UpgradesWindow), nameof(BonusesWindow), nameof(PerksWindow) };
+
+    [Theory]
+    [MemberData(nameof(ShopWindows))]
+    public void Frames_with_a_shop_window_open_a_bonus_running_and_the_drone_following_allocate_nothing(string window)
+    {
+        // Arrange: the shops open at Workbench 12; the drone's perk and the balloons are switched on as the cheat
+        // panel does.
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen());
+        game.LevelThinkingTo(12);
+        GameValues.ExistingPerks[(int)PerkName.Healing].Purchase();
+        GameValues.ExistingBonuses[(int)BonusName.Beer].SetActiveState(true);
+        var drone = game.Host.Scene.FindFirst<HealingDrone>(true)!;
+        game.Host.RunUntil(() => drone.state == HealingDrone.State.Following, 20f, "the drone reaches the character");
+        game.Host.Scene.FindObject(window)!.GetComponent<AWindow>()!.SetVisualState(true);
+        GameValues.Current_DL = 0f;
+        game.Host.Step(WarmupFrames);
+
+        // Act
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Assert
+        Assert.True(GameValues.ExistingBonuses[(int)BonusName.Beer].IsActive);
+        Assert.Equal(HealingDrone.State.Following, drone.state);
+        Assert.True(allocated == 0, $"{window}: {allocated} bytes over {MeasuredFrames} frames");
     }
 
     private static void RunFrames(HeadlessHost host, int frames, bool movePointer)

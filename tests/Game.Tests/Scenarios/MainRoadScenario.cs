@@ -107,7 +107,11 @@ public sealed class MainRoadScenario
         // A second life, faster with mastery: back to level 2, then to the notebook for a job.
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks back to the building");
         game.StandStill();
-        game.Host.Click(game.Panel.skillButton!);
+        // The skip left the mastery count running: until it ends the panel offers no button.
+        Assert.True(game.Panel.MasteryAnimPlaying);
+        Assert.False(game.Panel.skillButton!.SceneObject.ActiveInHierarchy);
+        game.Host.RunUntil(() => game.Panel.skillButton.SceneObject.ActiveInHierarchy, 3f, "the count ends");
+        game.Host.Click(game.Panel.skillButton);
         // The unlock showcases were one-time: this life the unlocks apply at once, and training goes on.
         game.Host.RunUntil(() => thinking.Level == 2, 15f, "training reaches level 2 again");
         Assert.True(caution.IsUnlocked);

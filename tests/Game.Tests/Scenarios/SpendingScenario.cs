@@ -3,7 +3,6 @@ using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
 using Game.Progression;
-using Game.World.Camera;
 using Game.World.Crane;
 using TestKit;
 
@@ -26,7 +25,7 @@ public sealed class SpendingScenario
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
 
         // The road to Workbench level 7 is the main road's scenario; here the skill is levelled at once.
-        LevelThinkingTo(game, 7);
+        game.LevelThinkingTo(7);
         Assert.All(upgrades.Take(5), u => Assert.True(u.IsUnlocked));
         Assert.False(upgrades[(int)UpgradeName.MaxHp].IsUnlocked);
         Assert.True(beer.IsUnlocked);
@@ -95,13 +94,13 @@ public sealed class SpendingScenario
         game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window shows");
         game.Host.Click(game.DeadWindow.restartButton!);
         Assert.True(player.IsAlive);
-        SkipShowcases(game);
+        game.SkipShowcases();
         Assert.Equal(0f, wallet.GetCurrencyAmount(CurrencyName.Bucks));
         Assert.False(mastery.IsUnlocked);
         Assert.Equal(310f, GameBalance.GetDlMax());
 
         // A long evening's pay, credited at once, buys the mastery upgrade to its maximum: the button goes.
-        LevelThinkingTo(game, 12);
+        game.LevelThinkingTo(12);
         wallet.Add(new Currency(CurrencyName.Bucks, 1050f));
         masteryRow = OpenAndFind<UpgradeUI>(game, nameof(UpgradesWindow), r => r.upgrade == mastery);
         masteryRow.activateBtn!.Click();
@@ -179,31 +178,6 @@ public sealed class SpendingScenario
         Assert.True(crane.unlockedState!.ActiveInHierarchy);
         var drone = game.Host.Scene.FindFirst<HealingDrone>(true)!;
         Assert.True(drone.unlockedState!.ActiveInHierarchy);
-    }
-
-    private static void LevelThinkingTo(RoadGame game, int level)
-    {
-        while (game.Thinking.Level < level) game.Thinking.LevelUp();
-        SkipShowcases(game);
-    }
-
-    // Every unlock of a place plays its showcase, and each waits for the skip button.
-    private static void SkipShowcases(RoadGame game)
-    {
-        var camera = (CameraController)GameValues.CameraController!;
-        for (var frame = 0; frame < 60 * 120; frame++)
-        {
-            if (game.Skip.SceneObject.ActiveInHierarchy)
-            {
-                game.Host.Click(game.Skip.skipButton!);
-                continue;
-            }
-
-            if (!camera.IsShowcaseActive && camera.QueuedShowcaseCount == 0) return;
-            game.Host.Step();
-        }
-
-        Assert.Fail("the showcases did not end");
     }
 
     private static void EarnBucks(RoadGame game, float amount) =>
