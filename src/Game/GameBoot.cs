@@ -8,11 +8,15 @@ namespace Game;
 /// tests use between hosts.</summary>
 public static class GameBoot
 {
-    /// <summary>Runs before the first scene's components exist: the static game state is set up here, explicitly,
-    /// so its handlers are attached before any scene component's, whatever touches the state first.</summary>
+    /// <summary>Runs before the first scene's components exist: the static game state is set up, explicitly, so its
+    /// handlers are attached before any scene component's, whatever touches the state first; then the
+    /// usage-reporting client is activated.</summary>
     public static void BeforeFirstScene()
     {
         GameValues.Setup();
+        // After the saved values have been read: activation saves at once on a first launch, and a save made
+        // before a damaged value is noticed would rotate a good backup away.
+        Interface.Analytics.AnalyticsActivator.Activate();
     }
 
     /// <summary>Runs after every OnEnabled of the first scene and before any OnStart: the DL ticker and the

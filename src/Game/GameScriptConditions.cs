@@ -59,6 +59,9 @@ public static class GameScriptConditions
     /// <summary>The character is alive.</summary>
     public const string PlayerAlive = "player.alive";
 
+    /// <summary>The settings window is shown.</summary>
+    public const string SettingsWindowVisible = "settingswindow.visible";
+
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
@@ -81,6 +84,7 @@ public static class GameScriptConditions
         c.Register(BonusesWindowVisible, static () => GameWindows.BonusesWindow?.IsVisible == true);
         c.Register(PerksWindowVisible, static () => GameWindows.PerksWindow?.IsVisible == true);
         c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
+        c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(AchievementsWindowVisible, static () => GameWindows.AchievementsWindow?.IsVisible == true);

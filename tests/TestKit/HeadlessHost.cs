@@ -45,7 +45,7 @@ public sealed class HeadlessHost
     /// <summary>Vibration calls.</summary>
     public RecordingVibration Vibration { get; }
 
-    /// <summary>Analytics calls.</summary>
+    /// <summary>Analytics calls (empty when the host reports to another client).</summary>
     public SpyAnalytics Analytics { get; }
 
     /// <summary>The real length of one frame.</summary>
@@ -102,6 +102,8 @@ public sealed class HeadlessHost
         private IWallClock wallClock = new FixedWallClock(new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc));
         private float frameTime = 1f / 60f;
         private Action<Scene>? configure;
+        private Configuration configuration = new();
+        private IAnalyticsClient? analyticsClient;
 
         /// <summary>Runs a reset of the game's statics before the scene is built.</summary>
         public Builder WithStaticReset(Action reset) { staticReset = reset; return this; }
@@ -126,6 +128,12 @@ public sealed class HeadlessHost
         /// <summary>The wall clock.</summary>
         public Builder WithWallClock(IWallClock c) { wallClock = c; return this; }
 
+        /// <summary>Settings from outside the saves.</summary>
+        public Builder WithConfiguration(Configuration c) { configuration = c; return this; }
+
+        /// <summary>Reports to this client instead of the recording spy.</summary>
+        public Builder WithAnalytics(IAnalyticsClient client) { analyticsClient = client; return this; }
+
         /// <summary>The real length of one frame.</summary>
         public Builder WithFrameTime(float seconds) { frameTime = seconds; return this; }
 
@@ -148,7 +156,8 @@ public sealed class HeadlessHost
                 Seed = seed,
                 WallClock = wallClock,
                 Vibration = vibration,
-                Analytics = analytics,
+                Analytics = analyticsClient ?? analytics,
+                Configuration = configuration,
                 RethrowExceptions = true,
             };
             var engine = new EngineHost(services);

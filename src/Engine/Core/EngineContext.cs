@@ -29,6 +29,10 @@ public static class EngineContext
     /// <summary>The current scene's analytics client.</summary>
     public static IAnalyticsClient Analytics => Current?.Analytics ?? Unbound(NoScene + "analytics is a stand-in").Analytics;
 
+    /// <summary>The current scene's configuration.</summary>
+    public static Configuration Configuration =>
+        Current?.Configuration ?? Unbound(NoScene + "the configuration is a stand-in").Configuration;
+
     /// <summary>The current scene's vibration.</summary>
     public static IVibration Vibration => Current?.Vibration ?? Unbound(NoScene + "vibration is a stand-in").Vibration;
 
@@ -52,5 +56,6 @@ public static class EngineContext
         public readonly IWallClock WallClock = new SystemWallClock();
         public readonly IAnalyticsClient Analytics = new NullAnalytics();
         public readonly IVibration Vibration = new NullVibration();
+        public readonly Configuration Configuration = new();
     }
 }

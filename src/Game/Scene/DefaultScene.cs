@@ -16,5 +16,6 @@ public static class DefaultScene
         InterfaceObjects.BuildNotifications(scene);
         var ui = InterfaceObjects.Build(scene);
         InterfaceObjects.BuildTutorial(scene, ui);
+        ServiceObjects.Build(scene);
     }
 }

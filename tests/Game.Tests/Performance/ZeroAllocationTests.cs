@@ -1,16 +1,33 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Game.Core;
 using Game.Interface;
 using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Tests.Scenarios;
+using Reporting;
 using TestKit;
+using GameAnalytics = Game.Interface.Analytics.Analytics;
 
 namespace Game.Tests.Performance;
 
-public sealed class ZeroAllocationTests
+// The game reports play time every second through the real reporting client, as the desktop does, with its queue
+// in a folder of its own.
+public sealed class ZeroAllocationTests : IDisposable
 {
+    private readonly string queueDir = Directory.CreateTempSubdirectory("zero-alloc-queue-").FullName;
+    private readonly ReportingClient reporting;
+
+    public ZeroAllocationTests() =>
+        reporting = new ReportingClient(new ReportingOptions { QueueDirectory = queueDir }, new Log());
+
+    public void Dispose()
+    {
+        reporting.Dispose();
+        Directory.Delete(queueDir, recursive: true);
+    }
+
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 600;
 
@@ -25,6 +42,7 @@ public sealed class ZeroAllocationTests
             .WithStaticReset(GameBoot.ResetStatics)
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
             .WithScene(DefaultScene.Build)
+            .WithAnalytics(reporting)
             .Build();
         host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var moving = situation != "idle";
@@ -38,6 +56,7 @@ public sealed class ZeroAllocationTests
 
         // Assert
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+        AssertPlayTimeWasReported(10);
     }
 
     public static TheoryData<string> WorkSituations => new() { "training at the first building", "a job at the notebook" };
@@ -47,7 +66,7 @@ public sealed class ZeroAllocationTests
     public void Training_and_working_frames_allocate_nothing(string situation)
     {
         // Arrange: the character trains at the first building, or works the first job at the notebook.
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(analytics: reporting);
         game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
         var training = situation.StartsWith("training", StringComparison.Ordinal);
@@ -88,6 +107,14 @@ public sealed class ZeroAllocationTests
         Assert.InRange(training ? game.Thinking.XP_Current : begar.WaitTimeCurrent, 3f, 3.5f);
         Assert.Equal(training ? 0 : 2, game.Thinking.Level);
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+        AssertPlayTimeWasReported(10);
+    }
+
+    private void AssertPlayTimeWasReported(int atLeast)
+    {
+        Assert.True(GameAnalytics.PlaytimeSeconds.Value >= atLeast, $"{GameAnalytics.PlaytimeSeconds.Value} s counted");
+        Assert.True(SpinWait.SpinUntil(() => reporting.QueuedCount >= atLeast, TimeSpan.FromSeconds(10)),
+            $"{reporting.QueuedCount} events queued");
     }
 
     public static TheoryData<string> ShopWindows =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
@@ -37,12 +38,16 @@ internal sealed class RoadGame
     public ShowcaseSkipUI Skip { get; }
     public NoteBook NoteBook { get; }
 
-    public static RoadGame Start(InMemoryPreferences? prefs = null) => new(HeadlessHost.Create()
-        .WithStaticReset(GameBoot.ResetStatics)
-        .WithPreferences(prefs ?? new InMemoryPreferences())
-        .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
-        .WithScene(DefaultScene.Build)
-        .Build());
+    public static RoadGame Start(InMemoryPreferences? prefs = null, IAnalyticsClient? analytics = null)
+    {
+        var builder = HeadlessHost.Create()
+            .WithStaticReset(GameBoot.ResetStatics)
+            .WithPreferences(prefs ?? new InMemoryPreferences())
+            .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
+            .WithScene(DefaultScene.Build);
+        if (analytics != null) builder.WithAnalytics(analytics);
+        return new RoadGame(builder.Build());
+    }
 
     // Steers the joystick toward the target every frame until the condition holds. The camera looks along +Z,
     // so the stick's axes are the world's x and z.
