@@ -56,6 +56,10 @@ public sealed class RaylibLoop
     /// <summary>When false the frame rate stays uncapped (benchmarks); otherwise it follows the focus.</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>Whether a frame is shown at the start of the next one rather than at its own end: only on a
+    /// software GL (known once attached), where the rasteriser then works while the next frame is prepared.</summary>
+    public bool DeferPresent { get; private set; }
+
     /// <summary>True once frames failed so often in a row that the game should stop.</summary>
     public bool Broken => failures >= MaxConsecutiveFailures;
 
@@ -66,6 +70,7 @@ public sealed class RaylibLoop
     {
         if (!prepared) Prepare();
         UpdateScreen();
+        DeferPresent = GameWindow.SoftwareRenderer;
         sceneRenderer.Load();
         uiRenderer.Upload(host.Scene);
         attached = true;
@@ -135,9 +140,10 @@ public sealed class RaylibLoop
     }
 
     /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script
-    /// asks for one, the finished frame is saved as a PNG; returns false only when a save failed. The frame is
-    /// shown at the start of the next call (or by <see cref="FinishFrame"/>): the next frame's simulation and CPU
-    /// side of drawing then run while the GL still works on this one.</summary>
+    /// asks for one, the finished frame is saved as a PNG; returns false only when a save failed. With
+    /// <see cref="DeferPresent"/> the frame is shown at the start of the next call (or by
+    /// <see cref="FinishFrame"/>), so the next frame's simulation and CPU side of drawing run while the GL still
+    /// works on this one; otherwise it is shown before the call returns.</summary>
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
@@ -193,10 +199,12 @@ public sealed class RaylibLoop
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
             saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
-        // Hand the frame to the GL now, so that it is finished while the next one is simulated and prepared; it is
-        // shown when that one is ready to be drawn.
-        sceneRenderer.Submit();
         pending = true;
+        // A software rasteriser finishes the frame while the next one is simulated and prepared, and shows it when
+        // that one is ready to be drawn. A GPU works on its own, so the frame is shown at once: holding it back
+        // would only add a frame of input latency.
+        if (DeferPresent) sceneRenderer.Submit();
+        else FinishFrame();
         return saved;
     }
 

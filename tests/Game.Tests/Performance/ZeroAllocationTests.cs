@@ -126,7 +126,7 @@ public sealed class ZeroAllocationTests : IDisposable
     {
         // Arrange: the shops open at Workbench 12; the drone's perk and the balloons are switched on as the cheat
         // panel does.
-        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen());
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen(), reporting);
         game.LevelThinkingTo(12);
         GameValues.ExistingPerks[(int)PerkName.Healing].Purchase();
         GameValues.ExistingBonuses[(int)BonusName.Beer].SetActiveState(true);
