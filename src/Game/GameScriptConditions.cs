@@ -72,12 +72,19 @@ public static class GameScriptConditions
     /// </summary>
     public const string TutorialOkVisible = "tutorial.ok";
 
+    /// <summary>The cheat panel is shown.</summary>
+    public const string CheatsOpen = "cheats.open";
+
+    /// <summary>The cheat panel is hidden.</summary>
+    public const string CheatsClosed = "cheats.closed";
+
     /// <summary>Registers every condition in the scene, after it has loaded.</summary>
     public static void Register(Engine.Core.Scene scene)
     {
         var c = scene.GetSystem<InputScriptConditions>();
         var skip = scene.FindFirst<ShowcaseSkipUI>(includeInactive: true);
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
+        var cheats = scene.FindFirst<CheatPanel>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
         c.Register(UpgradesWindowVisible, static () => GameWindows.UpgradesWindow?.IsVisible == true);
@@ -101,6 +108,8 @@ public static class GameScriptConditions
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
         c.Register(TutorialOkVisible,
             static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
+        c.Register(CheatsOpen, () => cheats is { IsOpen: true });
+        c.Register(CheatsClosed, () => cheats is { IsOpen: false });
     }
 
     private static bool AnyEdgeIndicator()

@@ -16,6 +16,7 @@ public static class DefaultScene
         InterfaceObjects.BuildNotifications(scene);
         var ui = InterfaceObjects.Build(scene);
         InterfaceObjects.BuildTutorial(scene, ui);
+        InterfaceObjects.BuildCheatPanel(scene);
         ServiceObjects.Build(scene);
     }
 }
