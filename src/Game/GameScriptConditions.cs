@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Notifications;
 using Game.Interface.Tutorials;
 
 namespace Game;
@@ -33,6 +34,15 @@ public static class GameScriptConditions
 
     /// <summary>A showcase has reached its object and shows the skip button.</summary>
     public const string SkipVisible = "skip.visible";
+
+    /// <summary>The achievements window is shown.</summary>
+    public const string AchievementsWindowVisible = "achievementswindow.visible";
+
+    /// <summary>An unlock indicator sits at a screen edge with its arrow.</summary>
+    public const string EdgeIndicatorVisible = "indicator.edge";
+
+    /// <summary>An achievement toast is in view.</summary>
+    public const string ToastVisible = "toast.visible";
 
     /// <summary>A skill is being trained.</summary>
     public const string SkillActive = "skill.active";
@@ -84,6 +94,10 @@ public static class GameScriptConditions
         c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
+        c.Register(AchievementsWindowVisible, static () => GameWindows.AchievementsWindow?.IsVisible == true);
+        c.Register(EdgeIndicatorVisible, static () => AnyEdgeIndicator());
+        c.Register(ToastVisible,
+            static () => GameWindows.NotificationManager is NotificationManager { ToastOnScreen: not null });
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
         c.Register(JobActive, static () => AnyActive(GameValues.ExistingJobs));
         c.Register(BucksInWallet,
@@ -96,6 +110,15 @@ public static class GameScriptConditions
             static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
         c.Register(CheatsOpen, () => cheats is { IsOpen: true });
         c.Register(CheatsClosed, () => cheats is { IsOpen: false });
+    }
+
+    private static bool AnyEdgeIndicator()
+    {
+        if (GameWindows.NotificationManager is not NotificationManager manager) return false;
+        var shown = manager.ActiveNotifications;
+        for (var i = 0; i < shown.Count; i++)
+            if (shown[i].IsArrowShown) return true;
+        return false;
     }
 
     private static bool AnyVisible(List<Core.Slots.IWindow> windows)
