@@ -92,43 +92,37 @@ public static class DesktopApp
         var created = new TaskCompletionSource<RaylibLoop>(TaskCreationOptions.RunContinuationsAsynchronously);
         var loading = Task.Run(() =>
         {
-            try
+            prefs = OpenPreferences(paths, log);
+            var host = new EngineHost(new EngineServices
             {
-                prefs = OpenPreferences(paths, log);
-                var host = new EngineHost(new EngineServices
+                Log = log,
+                Preferences = prefs,
+                Seed = seed,
+                Vibration = new LoggedVibration(log),
+                Analytics = reporting != null ? reporting : new NullAnalytics(),
+                Configuration = reportingSettings.ToConfiguration(
+                    KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
+            });
+            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            if (script != null) loop.PlayScript(script);
+            loop.Preload();
+            created.SetResult(loop);
+            loop.Load(buildOverride != null
+                ? h =>
                 {
-                    Log = log,
-                    Preferences = prefs,
-                    Seed = seed,
-                    Vibration = new LoggedVibration(log),
-                    Analytics = reporting != null ? reporting : new NullAnalytics(),
-                    Configuration = reportingSettings.ToConfiguration(),
-                });
-                var l = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
-                if (script != null) l.PlayScript(script);
-                l.Preload();
-                loop = l;
-                created.SetResult(l);
-                l.Load(buildOverride != null
-                    ? h =>
-                    {
-                        Game.GameBoot.Bind(h.Scene);
-                        h.Load(buildOverride);
-                    }
-                : LoadGame);
-            }
-            catch (Exception e)
-            {
-                created.TrySetException(e);
-                throw;
-            }
+                    Game.GameBoot.Bind(h.Scene);
+                    h.Load(buildOverride);
+                }
+            : LoadGame);
         });
         var result = 1;
         var saved = false;
         try
         {
             GameWindow.Open(Title);
-            created.Task.GetAwaiter().GetResult().LoadGpu();
+            // A load that failed before the loop existed is reported by the wait below.
+            Task.WaitAny(created.Task, loading);
+            if (created.Task.IsCompletedSuccessfully) created.Task.Result.LoadGpu();
             loading.GetAwaiter().GetResult();
             // The load ran to its end, so the loop exists.
             loop!.Attach();
@@ -226,6 +220,17 @@ public static class DesktopApp
             log.Error($"[Desktop] The input script {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    // The cheat panel is for testers: open with --cheats, behind its key in a Debug build, absent otherwise.
+    private static string CheatsMode(DesktopOptions options)
+    {
+        if (options.Cheats) return Game.Interface.CheatPanel.OpenAtStart;
+#if DEBUG
+        return Game.Interface.CheatPanel.Available;
+#else
+        return "";
+#endif
     }
 
     // Reporting off means nothing is even queued; otherwise events are queued beside the log and sent only when
