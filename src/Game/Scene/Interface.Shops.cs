@@ -88,18 +88,25 @@ public static partial class InterfaceObjects
         return l;
     }
 
-    /// <summary>One upgrade row: name and description, the effect value, a level bar, and the buy button with the
-    /// next level's price (the MAX mark in its place at the last level).</summary>
-    private static SceneObject BuildUpgradeRow(Engine.Core.Scene scene)
+    // A row's plate with its row component; the row builders fill it.
+    private static T ShopRow<T>(Engine.Core.Scene scene, string name) where T : AUnlockableUI, new()
     {
-        var sprites = scene.Ui().Sprites;
-        var o = scene.CreateObject(UpgradeRowTemplateName);
+        var o = scene.CreateObject(name);
         o.AddComponent<UiRect>().Sized(560, ShopRowHeight);
         var plate = o.AddComponent<Image>();
         plate.Color = UiFactory.Row;
         plate.CornerRadius = 14;
         plate.CatchesInput = false;
-        var row = o.AddComponent<UpgradeUI>();
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>One upgrade row: name and description, the effect value, a level bar, and the buy button with the
+    /// next level's price (the MAX mark in its place at the last level).</summary>
+    private static SceneObject BuildUpgradeRow(Engine.Core.Scene scene)
+    {
+        var sprites = scene.Ui().Sprites;
+        var row = ShopRow<UpgradeUI>(scene, UpgradeRowTemplateName);
+        var o = row.SceneObject;
 
         var name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
             VerticalAlignment.Top);
@@ -143,13 +150,8 @@ public static partial class InterfaceObjects
     private static SceneObject BuildBonusRow(Engine.Core.Scene scene)
     {
         var sprites = scene.Ui().Sprites;
-        var o = scene.CreateObject(BonusRowTemplateName);
-        o.AddComponent<UiRect>().Sized(560, ShopRowHeight);
-        var plate = o.AddComponent<Image>();
-        plate.Color = UiFactory.Row;
-        plate.CornerRadius = 14;
-        plate.CatchesInput = false;
-        var row = o.AddComponent<BonusUI>();
+        var row = ShopRow<BonusUI>(scene, BonusRowTemplateName);
+        var o = row.SceneObject;
 
         var icon = UiFactory.CreateImage(o, "Icon", Rgba.White);
         icon.Rect.AnchorAt(0, 0.5f).At(14, 0).Sized(64, 64);

@@ -99,6 +99,15 @@ public sealed class SpendingScenario
         Assert.False(mastery.IsUnlocked);
         Assert.Equal(310f, GameBalance.GetDlMax());
 
+        // The medal cabinet stays shut below Workbench 12: coming near shows what it waits for.
+        var cabinet = game.Host.Scene.FindFirst<MedalCabinet>()!;
+        var locked = (LockedWindow)GameWindows.LockedWindow!;
+        game.WalkUntil(cabinet.Transform.Position, () => locked.IsVisible, "walks to the locked medal cabinet");
+        Assert.Equal("Medal cabinet", locked.nameText!.Text);
+        Assert.Contains("level 12", locked.unlockTipText!.Text, StringComparison.Ordinal);
+        game.WalkUntil(game.Building.Transform.Position, () => !locked.IsVisible, "walks away from the cabinet");
+        game.StandStill();
+
         // A long evening's pay, credited at once, buys the mastery upgrade to its maximum: the button goes.
         game.LevelThinkingTo(12);
         wallet.Add(new Currency(CurrencyName.Bucks, 1050f));
@@ -111,10 +120,13 @@ public sealed class SpendingScenario
         Assert.True(masteryRow.maxLevelText!.Enabled);
         Assert.Equal(1f, masteryRow.levelProgress!.FillAmount);
 
-        // Perk points buy perks down the tree at the medal cabinet's window.
+        // Perk points buy perks down the tree in the window the medal cabinet opens now.
         wallet.Add(new Currency(CurrencyName.PerkPoints, 130f));
         var perks = (PerksWindow)GameWindows.PerksWindow!;
-        Open(game, nameof(PerksWindow));
+        GameWindows.CloseAllWindows();
+        game.WalkUntil(cabinet.Transform.Position, () => perks.IsVisible, "walks to the medal cabinet");
+        game.StandStill();
+        Assert.False(locked.IsVisible);
         PerkName[] bought =
         [
             PerkName.ToughGuy, PerkName.GoodTime, PerkName.BeginnerWarrior, PerkName.Warrior, PerkName.QuickFeet,
@@ -156,7 +168,7 @@ public sealed class SpendingScenario
         game.Host.RunUntil(() => drone.state == HealingDrone.State.Following, 20f, "the drone reaches the character");
 
         // The drone follows right at the default reach of its locked perk; it never shows the locked panel.
-        var locked = GameWindows.LockedWindow!;
+        locked = (LockedWindow)GameWindows.LockedWindow!;
         for (var i = 0; i < 600; i++)
         {
             game.Host.Step();
