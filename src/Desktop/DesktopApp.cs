@@ -98,7 +98,8 @@ public static class DesktopApp
                 Seed = seed,
                 Vibration = new LoggedVibration(log),
                 Analytics = reporting != null ? reporting : new NullAnalytics(),
-                Configuration = reportingSettings.ToConfiguration(),
+                Configuration = reportingSettings.ToConfiguration(
+                    KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
             if (script != null) loop.PlayScript(script);
@@ -212,6 +213,17 @@ public static class DesktopApp
             log.Error($"[Desktop] The input script {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    // The cheat panel is for testers: open with --cheats, behind its key in a Debug build, absent otherwise.
+    private static string CheatsMode(DesktopOptions options)
+    {
+        if (options.Cheats) return Game.Interface.CheatPanel.OpenAtStart;
+#if DEBUG
+        return Game.Interface.CheatPanel.Available;
+#else
+        return "";
+#endif
     }
 
     // Reporting off means nothing is even queued; otherwise events are queued beside the log and sent only when
