@@ -54,7 +54,7 @@ public static partial class InterfaceObjects
         BuildBonusesWindow(root, ui.Sprites);
         BuildPerksWindow(root, ui.Sprites);
         BuildSettingsWindow(root, ui.Sprites);
-        BuildSkipButton(root, ui.Sprites);
+        layout.skipButton = RectOf(BuildSkipButton(root, ui.Sprites));
         BuildDeadWindow(root, ui.Sprites);
         return root;
     }
