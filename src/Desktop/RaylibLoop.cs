@@ -200,6 +200,7 @@ public sealed class RaylibLoop
             log.Error($"[Desktop] Drawing frame {host.Scene.FrameCount} failed: {e}");
         }
 
+        SaveNotice.Draw(host.Scene);
         if (showFps) DrawFps();
         failures = ok ? 0 : failures + 1;
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);

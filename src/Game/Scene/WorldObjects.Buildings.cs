@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
@@ -49,6 +50,7 @@ public static partial class WorldObjects
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
             // Framed a little above the pad, so the level label over the roof stays clear of the HUD.
             showcaseDriver = AddDriver(root, 1f),
+            notificationIcon = root.Scene.Ui().Sprites.Get(Icons.SkillIcons, skill.ToString()),
             // Reaches past the porch, with room for an approach from the side.
             triggerDistance = 2.9f,
         };
