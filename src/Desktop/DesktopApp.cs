@@ -104,6 +104,7 @@ public static class DesktopApp
                     KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            if (options.ReportFirstFrame) loop.FirstFrameShown = FirstFrameMark.Print;
             if (script != null) loop.PlayScript(script);
             loop.Preload();
             created.SetResult(loop);
