@@ -133,7 +133,8 @@ public static class DesktopApp
         {
             WaitQuietly(loading);
             if (prefs != null) saved = FlushPreferences(prefs, log);
-            loop?.Detach();
+            // The process ends next; the window's context takes the GL resources with it.
+            loop?.Detach(freeGpu: false);
             GameWindow.Close();
         }
 

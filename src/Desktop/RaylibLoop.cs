@@ -166,8 +166,10 @@ public sealed class RaylibLoop
         return Script;
     }
 
-    /// <summary>Frees what <see cref="Attach"/>, <see cref="LoadGpu"/> or <see cref="Load"/> loaded.</summary>
-    public void Detach()
+    /// <summary>Frees what <see cref="Attach"/>, <see cref="LoadGpu"/> or <see cref="Load"/> loaded. Without
+    /// <paramref name="freeGpu"/> the GL resources are left to the window's context, for a process about to end:
+    /// closing the context frees them all at once.</summary>
+    public void Detach(bool freeGpu = true)
     {
         if (attached) FinishFrame();
         // What still runs on other threads ends first; a failure there was reported to whoever waited for it.
@@ -183,8 +185,12 @@ public sealed class RaylibLoop
         }
 
         if (preloads != null) DesktopAudio.Shutdown();
-        if (gpuLoaded) sceneRenderer.Unload();
-        uiRenderer.Unload();
+        if (freeGpu)
+        {
+            if (gpuLoaded) sceneRenderer.Unload();
+            uiRenderer.Unload();
+        }
+
         attached = false;
         prepared = false;
         gpuLoaded = false;
