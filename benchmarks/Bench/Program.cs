@@ -66,13 +66,14 @@ public static class Program
         var log = new Log(new TextWriterLogSink(Console.Error));
         var script = scriptPath == null ? null : DesktopApp.ReadScript(scriptPath, log);
         if (scriptPath != null && script == null) return 2;
-        var (empty, scene) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
+        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
         Console.WriteLine("| window | p50 | p99 | mean |");
         Console.WriteLine("| --- | ---: | ---: | ---: |");
         Row("empty raylib window", empty);
         Row(script == null ? "default scene" : "default scene, " + Path.GetFileNameWithoutExtension(scriptPath), scene);
+        Console.WriteLine(Invariant($"Managed bytes allocated per scene frame: {sceneBytes:F1} B"));
         return 0;
     }
 

@@ -16,9 +16,11 @@ public static class WindowBenchmark
     // Unmeasured frames at the start of each block.
     private const int SettleFrames = 30;
 
-    /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds. With a script the
-    /// scene plays it (say, walking round the roof) instead of standing idle.</summary>
-    public static (double[] EmptyMs, double[] SceneMs) Run(int framesPerSide, int blocks, int warmupFrames,
+    /// <summary>Runs the comparison; both arrays hold one wall time per frame, in milliseconds, and the managed
+    /// bytes the scene's measured frames allocated come with them, per frame. With a script the scene plays it (say,
+    /// walking round the roof) instead of standing idle.</summary>
+    public static (double[] EmptyMs, double[] SceneMs, double SceneBytesPerFrame) Run(int framesPerSide, int blocks,
+        int warmupFrames,
         Log log, Action<EngineHost>? load = null, InputScript? script = null)
     {
         blocks = Math.Max(1, blocks);
@@ -43,27 +45,30 @@ public static class WindowBenchmark
                 loop.FinishFrame();
             }
 
+            long sceneBytes = 0;
             for (var b = 0; b < blocks; b++)
             {
                 Measure(empty, b * perBlock, perBlock, static _ => EmptyFrame(), loop);
-                Measure(scene, b * perBlock, perBlock, static l => l.Frame(FrameDelta), loop);
+                sceneBytes += Measure(scene, b * perBlock, perBlock, static l => l.Frame(FrameDelta), loop);
             }
+
+            return (empty, scene, sceneBytes / (double)scene.Length);
         }
         finally
         {
             loop.Detach();
             GameWindow.Close();
         }
-
-        return (empty, scene);
     }
 
-    private static void Measure(double[] into, int start, int count, Action<RaylibLoop> frame, RaylibLoop loop)
+    // Returns the managed bytes the measured frames allocated on this thread.
+    private static long Measure(double[] into, int start, int count, Action<RaylibLoop> frame, RaylibLoop loop)
     {
         // A scene frame is shown by the next one, and the rasteriser's threads and the processor's clocks settle
         // after each switch of side; a few unmeasured frames fill that pipeline, and the last is shown before the
         // other side's turn, so every measured frame is one full steady frame period.
         for (var i = 0; i < SettleFrames; i++) frame(loop);
+        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
         {
             var t0 = Stopwatch.GetTimestamp();
@@ -71,7 +76,9 @@ public static class WindowBenchmark
             into[start + i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
 
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         loop.FinishFrame();
+        return bytes;
     }
 
     private static void EmptyFrame()

@@ -15,6 +15,18 @@ public static class GameScriptConditions
     /// <summary>The jobs window is shown.</summary>
     public const string JobsWindowVisible = "jobswindow.visible";
 
+    /// <summary>The upgrades window is shown.</summary>
+    public const string UpgradesWindowVisible = "upgradeswindow.visible";
+
+    /// <summary>The bonuses window is shown.</summary>
+    public const string BonusesWindowVisible = "bonuseswindow.visible";
+
+    /// <summary>The perks window is shown.</summary>
+    public const string PerksWindowVisible = "perkswindow.visible";
+
+    /// <summary>A node of the perk tree is picked and its info box shows.</summary>
+    public const string PerkSelected = "perk.selected";
+
     /// <summary>No window is open (the panels of the place the character stands at are not windows).</summary>
     public const string NoWindowOpen = "windows.closed";
 
@@ -47,6 +59,10 @@ public static class GameScriptConditions
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
+        c.Register(UpgradesWindowVisible, static () => GameWindows.UpgradesWindow?.IsVisible == true);
+        c.Register(BonusesWindowVisible, static () => GameWindows.BonusesWindow?.IsVisible == true);
+        c.Register(PerksWindowVisible, static () => GameWindows.PerksWindow?.IsVisible == true);
+        c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));

@@ -6,6 +6,12 @@ namespace Engine.Animation;
 /// <summary>Evaluates every enabled <see cref="Animator"/> once per frame, after the tweens, on game time.</summary>
 public sealed class AnimatorSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public AnimatorSystem()
+        : base(400, ScenePhase.AfterTweens)
+    {
+    }
+
     private readonly List<Animator> animators = new(16);
 
     /// <inheritdoc />

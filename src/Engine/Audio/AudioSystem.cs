@@ -9,6 +9,12 @@ namespace Engine.Audio;
 /// service; with none, commands are dropped and sources still keep time.</summary>
 public sealed class AudioSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public AudioSystem()
+        : base(200, ScenePhase.UiInput, ScenePhase.EndOfFrame)
+    {
+    }
+
     private readonly List<AudioSource> sources = new(8);
     private readonly List<AudioCommand> queue = new(64);
     private IAudioSink? lastSink;

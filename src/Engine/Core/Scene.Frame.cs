@@ -124,15 +124,16 @@ public sealed partial class Scene
 
     private void RunSystems(ScenePhase phase, in FrameTime time)
     {
-        for (var i = 0; i < systems.Count; i++)
+        var list = systemsByPhase[(int)phase];
+        for (var i = 0; i < list.Count; i++)
         {
             try
             {
-                systems[i].Run(phase, time);
+                list[i].Run(phase, time);
             }
             catch (Exception e)
             {
-                ReportException(e, null, $"{systems[i].GetType().Name}.{phase}");
+                ReportException(e, null, $"{list[i].GetType().Name}.{phase}");
             }
         }
     }

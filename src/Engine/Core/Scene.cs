@@ -23,7 +23,9 @@ namespace Engine.Core;
 /// after-step systems (navigation); 6 Update; 7 routines; 8 tweens and delayed calls; 9 after-tween systems
 /// (animators, particles); 10 LateUpdate; 11 delayed destroys and the removal flush (children first: OnDisabled,
 /// routines stopped, bound tweens killed, OnRemoved); 12 layout systems; 13 end-of-frame systems (audio,
-/// preferences).</para>
+/// preferences). Within a phase, systems run by their declared <see cref="SceneSystem.Order"/>: UI routing
+/// before the sources' clocks, animators before particles and flow, the audio flush before the preferences
+/// flush.</para>
 /// <para>Flags change at once; per-frame lists change only at the start and removal flushes, never while walked.
 /// Between components the order is <see cref="Component.UpdateOrder"/>, then creation order.</para>
 /// </summary>
@@ -31,6 +33,7 @@ public sealed partial class Scene
 {
     private readonly List<SceneObject> roots = new(64);
     private readonly List<SceneSystem> systems = new(8);
+    private readonly List<SceneSystem>[] systemsByPhase = NewPhaseLists();
     private readonly Dictionary<Type, SceneSystem> systemsByType = new();
     private readonly Dictionary<Type, object> services = new();
     private int nextCreationIndex;
@@ -122,9 +125,32 @@ public sealed partial class Scene
         var sys = new T { Scene = this };
         systemsByType[typeof(T)] = sys;
         systems.Add(sys);
+        for (var i = 0; i < sys.Phases.Count; i++) InsertByOrder(systemsByPhase[(int)sys.Phases[i]], sys);
         sys.OnAttached();
         return sys;
     }
+
+    /// <summary>The systems made so far that run at a phase, in the order they run.</summary>
+    public IReadOnlyList<SceneSystem> SystemsIn(ScenePhase phase) => systemsByPhase[(int)phase];
+
+    private static List<SceneSystem>[] NewPhaseLists()
+    {
+        var lists = new List<SceneSystem>[Enum.GetValues<ScenePhase>().Length];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<SceneSystem>(4);
+        return lists;
+    }
+
+    private static void InsertByOrder(List<SceneSystem> list, SceneSystem sys)
+    {
+        if (list.Contains(sys)) return;
+        var i = list.Count;
+        while (i > 0 && RunsBefore(sys, list[i - 1])) i--;
+        list.Insert(i, sys);
+    }
+
+    private static bool RunsBefore(SceneSystem a, SceneSystem b) => a.Order != b.Order
+        ? a.Order < b.Order
+        : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
 
     /// <summary>The system of type T if one was made.</summary>
     public T? FindSystem<T>() where T : SceneSystem =>

@@ -8,6 +8,12 @@ namespace Engine.Hosting;
 /// <see cref="Scene.GetSystem{T}"/>.</summary>
 public sealed class InputScriptConditions : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public InputScriptConditions()
+        : base(0)
+    {
+    }
+
     private readonly Dictionary<string, Func<bool>> tests = new(StringComparer.Ordinal);
 
     /// <summary>Registers a condition under a name, replacing one of the same name (a reloaded scene registers its

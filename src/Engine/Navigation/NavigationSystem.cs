@@ -12,6 +12,12 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public NavigationSystem()
+        : base(300, ScenePhase.AfterFixedStep)
+    {
+    }
+
     private const float LineSampleSpacing = 0.05f;
     private const float ArrivalTolerance = 1e-3f;
 

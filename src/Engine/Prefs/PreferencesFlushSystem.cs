@@ -8,6 +8,12 @@ namespace Engine.Prefs;
 /// <c>scene.GetSystem&lt;PreferencesFlushSystem&gt;()</c>; with any other store it does nothing.</summary>
 public sealed class PreferencesFlushSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public PreferencesFlushSystem()
+        : base(600, ScenePhase.EndOfFrame)
+    {
+    }
+
     /// <inheritdoc />
     protected internal override void Run(ScenePhase phase, in FrameTime time)
     {

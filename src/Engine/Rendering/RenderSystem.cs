@@ -11,6 +11,12 @@ namespace Engine.Rendering;
 /// without changing it.</summary>
 public sealed class RenderSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public RenderSystem()
+        : base(500, ScenePhase.AfterTweens)
+    {
+    }
+
     private readonly List<MeshRenderer> meshes = new(256);
     private readonly List<ParticleEffect> effects = new(32);
     private readonly List<LineRenderer> lines = new(32);

@@ -7,6 +7,12 @@ namespace Engine.Resources;
 /// across scene loads.</summary>
 public sealed class Resources : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public Resources()
+        : base(0)
+    {
+    }
+
     private readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
 
     /// <summary>Number of registered assets.</summary>

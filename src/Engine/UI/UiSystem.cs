@@ -19,6 +19,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed partial class UiSystem : SceneSystem
 {
+    /// <summary>Creates the system; a scene makes it on first request.</summary>
+    public UiSystem()
+        : base(100, ScenePhase.UiInput, ScenePhase.Layout)
+    {
+    }
+
     private readonly List<Canvas> canvases = new(16);
     private readonly List<Selectable> selectables = new(64);
     private readonly List<ScrollView> scrollViews = new(8);

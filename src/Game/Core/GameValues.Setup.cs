@@ -41,6 +41,7 @@ public static partial class GameValues
         foreach (var name in Enum.GetValues<AchievementName>()) ExistingAchievements.Add(new Achievment(name));
 
         for (var i = 0; i < ExistingUnlockables.Count; i++) ExistingUnlockables[i].UpdateData();
+        PlayerSaves.WarnUnreadPurchases(ExistingUnlockables);
 
         GameBalance.InitializeCache();
 

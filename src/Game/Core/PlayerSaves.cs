@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Game.Progression;
 
 namespace Game.Core;
@@ -37,6 +38,34 @@ public static class PlayerSaves
     }
 
     public static void EnsureAUnlockablePurchasedLoaded() => _ = Purchased;
+
+    /// <summary>Warns once about saved purchase entries that name nothing the game knows. They stay in the saved
+    /// list as they were, and the run keeps the store's good backups.</summary>
+    public static void WarnUnreadPurchases(IReadOnlyList<AUnlockable> unlockables)
+    {
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < unlockables.Count; i++) known.Add(BuildUnlockKey(unlockables[i].Name));
+        List<string>? unread = null;
+        foreach (var entry in purchasedOrder)
+        {
+            if (known.Contains(entry)) continue;
+            (unread ??= new List<string>()).Add(Printable(entry));
+        }
+
+        if (unread == null) return;
+        EngineContext.Preferences.ReportUnsound(PerkPurchasedKey);
+        EngineContext.Log.WarnOnce("prefs-purchases", string.Concat("Preferences: \"", PerkPurchasedKey,
+            "\" holds entries no perk reads, kept as saved: ", LogText.Cut(string.Join(", ", unread))));
+    }
+
+    // A damaged entry may hold control characters; the log line shows them as '?'.
+    private static string Printable(string entry)
+    {
+        var chars = entry.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+            if (char.IsControl(chars[i])) chars[i] = '?';
+        return new string(chars);
+    }
 
     private static HashSet<string> Purchased => purchasedAUnlockables ?? Load();
 

@@ -18,6 +18,7 @@ public sealed class PerksWindow : AWindow
     public TextLabel? perkBuyText;
     public Button? buyButton;
     public Button? closeInfoButton;
+    public TextLabel? lockedHintText;
     public PerkIconDictionary perkIcons = new();
     public Vector2 openPos;
     public float nodeSize = 128f;
@@ -27,6 +28,9 @@ public sealed class PerksWindow : AWindow
     public Dictionary<PerkName, PerkUI> perkToUI = new();
     public Dictionary<PerkName, List<PerkName>> parentToChildren = new();
     public UiRect? containerRect;
+
+    private static readonly System.Text.CompositeFormat UnlockHint =
+        System.Text.CompositeFormat.Parse(AUnlockableUI.UnlockHintFormat);
 
     private Action? buyHandler;
     private Action? closeInfoHandler;
@@ -48,9 +52,18 @@ public sealed class PerksWindow : AWindow
             if (perkBuyText != null) perkBuyText.Text = PriceText(perk);
             perkUI.SetSelected(true);
             if (selectedPerkIcon != null) selectedPerkIcon.Sprite = perkUI.perkInstalledIcon;
+            // A locked node can be picked to read about it, but not bought: its prerequisite or the level is
+            // missing, and buying it would skip a branch of the tree.
+            var locked = !perk.IsPurchased && !perk.IsUnlocked;
+            if (lockedHintText != null)
+            {
+                lockedHintText.SceneObject.SetActive(locked);
+                if (locked) lockedHintText.Text = LockedHint(perk);
+            }
+
             if (buyButton != null)
             {
-                buyButton.SceneObject.SetActive(!perk.IsPurchased);
+                buyButton.SceneObject.SetActive(!perk.IsPurchased && !locked);
                 buyButton.OnClick.RemoveAllListeners();
                 buyHandler ??= BuySelectedPerk;
                 buyButton.OnClick.AddListener(buyHandler);
@@ -89,6 +102,24 @@ public sealed class PerksWindow : AWindow
 
     /// <summary>The perk's sprite from the editor's icon map.</summary>
     public bool TryGetIcon(PerkName perkName, out Sprite? sprite) => perkIcons.TryGetValue(perkName, out sprite);
+
+    /// <summary>What a locked perk waits for: its prerequisite first, then the first skill's level.</summary>
+    public static string LockedHint(Perk perk)
+    {
+        var prerequisites = GameBalance.GetPerkPrerequisites(perk.PerkName);
+        var perks = GameValues.ExistingPerks;
+        for (var i = 0; i < prerequisites.Count; i++)
+        {
+            for (var j = 0; j < perks.Count; j++)
+            {
+                if (perks[j].PerkName == prerequisites[i] && !perks[j].IsPurchased)
+                    return string.Concat("Buy ", NameExtensions.ToLocalizedName(prerequisites[i]), " first");
+            }
+        }
+
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, UnlockHint,
+            SkillName.Thinking.ToLocalizedName(), GameBalance.GetUnlockLevel(perk.Name));
+    }
 
     /// <summary>A perk's price in the currency-icon form, or nothing for an unpriced one.</summary>
     public static string PriceText(Perk perk) =>
@@ -130,6 +161,9 @@ public sealed class PerksWindow : AWindow
         for (var i = 0; i < perks.Count; i++)
         {
             var node = CreateRow(perks[i]) as PerkUI;
+
+            // Each node is named after its perk, so scripts and tests can find it.
+            if (node != null) node.SceneObject.Name = string.Concat("Perk_", perks[i].PerkName.ToString());
             if (node != null && perkIcons.TryGetValue(perks[i].PerkName, out var icon) && icon != null)
                 node.SetIconSprite(icon);
             aUnlockableUis.Add(node);

@@ -54,6 +54,7 @@ public sealed class PlayerProgressUI : Component, IPlayerProgressUI, IUpdate
             : 0;
         // A flight that could not start credits the point at once: every level pays exactly one.
         if (launched == 0) CreditPerkPoint();
+        else GameWindows.WalletUI?.RegisterIncoming(CurrencyName.PerkPoints, launched);
     }
 
     public void UpdateTexts(int level, float experience, float required)

@@ -180,19 +180,21 @@ public sealed class ScreenLayout : Component, ILateUpdate
     {
         var band = h - margin + gap;
         if (hud == null) return band;
-        Span<Vector3> corners = stackalloc Vector3[4];
         var t = hud.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).SceneObject;
             if (!child.ActiveInHierarchy || child.GetComponent<UiRect>() is not { } r) continue;
             if (ReferenceEquals(r, except) || ReferenceEquals(r, windowButtons) || r.AnchorMin.Y < 1f) continue;
-
             // A row that fits its content and shows nothing now (no bonus running) takes no room.
-            if (r.Size.X <= 0f || r.Size.Y <= 0f) continue;
-            r.GetWorldCorners(corners);
-            if (corners[2].X / s < xMin || corners[0].X / s > xMax) continue;
-            band = MathF.Min(band, corners[0].Y / s);
+            var size = r.Size;
+            if (size.X <= 0f || size.Y <= 0f) continue;
+
+            // By its own size, not its scale: the wallet is still there while it pops in or out.
+            var pivot = r.Position;
+            var left = (pivot.X / s) - (r.Pivot.X * size.X);
+            if (left + size.X < xMin || left > xMax) continue;
+            band = MathF.Min(band, (pivot.Y / s) - (r.Pivot.Y * size.Y));
         }
 
         return band;

@@ -67,6 +67,8 @@ public sealed partial class SkillBuildingUI
         WriteMastery(prevMastery);
 
         SetVisualState(true);
+        // The character stands elsewhere during a showcase, so a USE button could only be pressed in vain.
+        skillButton?.SceneObject.SetActive(false);
         WriteRate(speedText, speedFrom, false);
         WriteMastery(prevMastery);
 

@@ -138,6 +138,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         canvasGroup?.SetShown(isVisible);
 
         if (!isVisible) return;
+        skillButton?.SceneObject.SetActive(true);
         boundSkill?.UpdateData();
         if (!speedAnimPlaying && !masteryAnimPlaying && building != null && boundSkill != null) UpdateInfo();
         if (building != null && boundSkill != null) UpdateButtonVisuals(boundSkill.IsActive);

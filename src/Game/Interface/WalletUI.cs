@@ -24,6 +24,7 @@ public sealed class WalletUI : Component, IWalletUI
     private Action? reviveHandler;
     private Action<Currency, float>? changeHandler;
     private Wallet? wallet;
+    private bool shown;
 
     /// <summary>Some currency in the wallet is above 0.</summary>
     public bool needVisual => GameValues.PlayerWallet.HasCurrency();
@@ -34,12 +35,14 @@ public sealed class WalletUI : Component, IWalletUI
     /// <summary>The rectangle of the amounts: where currency icons land.</summary>
     public UiRect? GetWalletRectTransform() => sumText?.Rect;
 
-    /// <summary>Announces icons on their way; nothing for 0 or less.</summary>
+    /// <summary>Announces icons on their way and pops the panel in if it is hidden, so that it is there before the
+    /// first icon lands; nothing for 0 or less.</summary>
     public void RegisterIncoming(CurrencyName currency, int amount)
     {
         if (amount <= 0) return;
         pendingVisualAmount.TryGetValue(currency, out var pending);
         pendingVisualAmount[currency] = pending + amount;
+        if (IsHiddenOrHiding()) SetVisible(true, false);
     }
 
     /// <summary>Icons carrying the amount landed: the pending entry goes down (never below 0) and the lines are
@@ -58,6 +61,7 @@ public sealed class WalletUI : Component, IWalletUI
     /// <summary>Pops the panel in or out over 0.3 s, or sets its scale at once.</summary>
     public void SetVisible(bool isVisible, bool instant)
     {
+        shown = isVisible;
         var target = isVisible ? Vector3.One : Vector3.Zero;
         if (instant)
         {
@@ -131,4 +135,6 @@ public sealed class WalletUI : Component, IWalletUI
         if (!HasPending(currency.name)) RefreshPendingText();
         if (amount > 0f && Transform.LocalScale.LengthSquared() < 1e-10f) SetVisible(needVisual, false);
     }
+
+    private bool IsHiddenOrHiding() => !shown || Transform.LocalScale.LengthSquared() < 1e-10f;
 }

@@ -25,7 +25,21 @@ public sealed class WindowVisibleButton : Component
     public AWindow? SelectedWindow => selectedWindow;
 
     /// <summary>Opens the window when hidden, closes it when shown.</summary>
-    public void RevertVisibleState() => selectedWindow?.SetVisualState(!selectedWindow.IsVisible);
+    public void RevertVisibleState()
+    {
+        var window = selectedWindow;
+        if (window == null) return;
+        if (!window.IsVisible)
+        {
+            // The windows share the left of the screen: the one opened from the column takes the place of any
+            // other that is open, instead of being drawn over it.
+            var windows = GameWindows.ExistingWindows;
+            for (var i = 0; i < windows.Count; i++)
+                if (!ReferenceEquals(windows[i], window) && windows[i].IsVisible) windows[i].SetVisualState(false);
+        }
+
+        window.SetVisualState(!window.IsVisible);
+    }
 
     /// <summary>The open image while the window is hidden, the close image while it is shown.</summary>
     public void UpdateVisual(bool isWindowVisible)

@@ -6,16 +6,19 @@ using Game.Interface.FlyingIcons;
 
 namespace Game.Scene;
 
-/// <summary>The effect objects of the scene: the flying-icon controller on the screen canvas, and the audio manager
-/// with its two sources and the game's sounds.</summary>
+/// <summary>The effect objects of the scene: the flying-icon controller on its own canvas above every panel, and the
+/// audio manager with its two sources and the game's sounds.</summary>
 public static class EffectsObjects
 {
-    /// <summary>The name of the screen canvas made here when the scene has none yet.</summary>
-    public const string ScreenCanvasName = "ScreenCanvas";
+    /// <summary>The canvas of the flying icons.</summary>
+    public const string CanvasName = "EffectsCanvas";
+
+    /// <summary>Above the interface's canvas: icons fly over the wallet, the windows and the panels.</summary>
+    public const int CanvasSortOrder = 100;
 
     private const string BucksSprite = "CurrencyBucks";
 
-    /// <summary>Builds the effect objects, after the other screen panels.</summary>
+    /// <summary>Builds the effect objects.</summary>
     public static void Build(Engine.Core.Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -25,7 +28,7 @@ public static class EffectsObjects
 
     private static void BuildFlyingIcons(Engine.Core.Scene scene)
     {
-        var canvas = FindOrMakeScreenCanvas(scene);
+        var canvas = UiFactory.CreateCanvas(scene, CanvasName, CanvasSortOrder);
         var o = scene.CreateObject("UiFlyFxController", canvas.SceneObject);
         var rect = o.AddComponent<UiRect>();
         // Stretched over the whole canvas, so icon positions are screen points.
@@ -52,21 +55,5 @@ public static class EffectsObjects
         manager.sfxSource = sfx;
         manager.musicSource = music;
         GameSounds.AssignTo(manager);
-    }
-
-    private static Canvas FindOrMakeScreenCanvas(Engine.Core.Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var c = roots[i].GetComponent<Canvas>();
-            if (c != null && c.RenderMode == CanvasRenderMode.ScreenOverlay) return c;
-        }
-
-        var o = scene.CreateObject(ScreenCanvasName);
-        o.AddComponent<UiRect>();
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenOverlay;
-        return canvas;
     }
 }

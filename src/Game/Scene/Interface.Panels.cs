@@ -58,7 +58,9 @@ public static partial class InterfaceObjects
         panel.progressImage = Bar(o, "ProgressBar", Good);
         panel.progressImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182).Sized(-40, 16);
 
+        // Pinned at its left end: the showcase's count pops it larger, and it must grow into the panel.
         panel.levelMasteryText = TopLabel(o, "MasteryLevel", string.Empty, 22, UiFactory.Text, 210, 30);
+        panel.levelMasteryText.Rect.PivotAt(0, 1).At(20, -210);
         panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
             HorizontalAlignment.Right);
         panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);

@@ -95,6 +95,11 @@ public static partial class InterfaceObjects
         price.Wrap = false;
         window.buyButton = buy;
         window.perkBuyText = price;
+        var lockedHint = UiFactory.CreateLabel(b, "LockedHint", string.Empty, 18, UiFactory.TextDim,
+            HorizontalAlignment.Center);
+        lockedHint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-32, 64);
+        lockedHint.SceneObject.SetActive(false);
+        window.lockedHintText = lockedHint;
 
         var close = UiFactory.CreateImage(b, "CloseInfo", UiFactory.Header, null, 12);
         close.Rect.AnchorAt(1, 1).PivotAt(1, 1).At(-10, -10).Sized(40, 40);
@@ -108,7 +113,8 @@ public static partial class InterfaceObjects
     }
 
     /// <summary>One node of the tree: a plate with the perk's icon, its name and its price; a ring while selected,
-    /// a check once bought, and a padlock over it while locked (a locked node cannot be selected).</summary>
+    /// a check once bought, and a padlock over it while locked. A locked node can be picked to read about it; the
+    /// window offers no buy for it.</summary>
     private static SceneObject BuildPerkNode(Engine.Core.Scene scene)
     {
         var sprites = scene.Ui().Sprites;
@@ -145,12 +151,10 @@ public static partial class InterfaceObjects
         bought.SceneObject.SetActive(false);
         node.boughtVisual = bought.SceneObject;
 
-        var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch();
-        var select = UiFactory.CreateImage(unlocked.SceneObject, "Select", Rgba.Clear);
+        var select = UiFactory.CreateImage(o, "Select", Rgba.Clear);
         select.Rect.Stretch();
         node.activateBtn = select.SceneObject.AddComponent<Button>();
         select.SceneObject.AddComponent<ButtonFeedback>();
-        node.unlockedUI = unlocked.SceneObject;
 
         var locked = UiFactory.CreateRect(o, "Locked").Stretch();
         var shade = UiFactory.CreateImage(locked.SceneObject, "Shade", Shade, null, 18);

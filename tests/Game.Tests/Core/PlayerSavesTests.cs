@@ -42,6 +42,39 @@ public sealed class PlayerSavesTests
         Assert.Equal(written ?? stored, prefs.GetString("Perks_Purchased"));
     }
 
+    [Theory]
+    [InlineData("PerkName:ToughGuy,PerkName:Banana", "PerkName:Banana", null)]
+    [InlineData("PerkName:ToughGuy,PerkName:ToughGuy", null, "PerkName:ToughGuy,PerkName:GoodTime")]
+    [InlineData("PerkName:ToughGuy,\u0001\u0002Perk\nName", "??Perk?Name", null)]
+    [InlineData("PerkName:ToughGuy,AchievementName:HeliumPower,Colour:Red", "Colour:Red", null)]
+    public void A_damaged_purchase_list_loads_what_it_can_read_and_keeps_the_rest(string stored, string? unread,
+        string? written)
+    {
+        var prefs = new InMemoryPreferences();
+        prefs.SetString("Perks_Purchased", stored);
+        var host = CoreHost.Build(prefs);
+
+        var perks = GameValues.ExistingPerks;
+        Assert.True(perks[(int)PerkName.ToughGuy].IsActive);
+        Assert.Equal(1, perks.Count(p => p.IsPurchased));
+        var warnings = host.Log.Entries.Where(e => e.Level == Engine.Diagnostics.LogLevel.Warning).ToList();
+        Assert.Equal(unread != null, prefs.HasUnsoundValues);
+        if (unread == null)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            var warning = Assert.Single(warnings).Message;
+            Assert.Contains("\"Perks_Purchased\"", warning, StringComparison.Ordinal);
+            Assert.EndsWith(unread, warning, StringComparison.Ordinal);
+        }
+
+        // A later purchase writes the list back with the unread entries still in it.
+        perks[(int)PerkName.GoodTime].Purchase();
+        Assert.Equal(written ?? stored + ",PerkName:GoodTime", prefs.GetString("Perks_Purchased"));
+    }
+
     [Fact]
     public void A_converted_legacy_perk_is_bought_at_start()
     {

@@ -201,8 +201,11 @@ public sealed class SkillBuildingUITests
         Assert.True(ui.Skill.IsVisible);
         Assert.Equal("1.50/s.", ui.Skill.speedText.Text);
         Assert.Equal("Mastery - <color=#BA4FFF>2 lvl</color>", ui.Skill.levelMasteryText!.Text);
+        // The character is elsewhere: the panel offers no button to press in vain.
+        Assert.False(ui.Skill.skillButton!.SceneObject.ActiveInHierarchy);
         ui.Advance(1.2f);
         Assert.True(ui.Skill.speedText.Transform.LocalScale.X > 1.05f);
+        AssertInsidePanel(ui, ui.Skill.levelMasteryText);
         ui.Skill.ChangeActiveState();
         Assert.False(ui.Thinking.IsActive);
         ui.Advance(1.9f);
@@ -214,6 +217,19 @@ public sealed class SkillBuildingUITests
 
         GameEvents.OnShowcaseEnd!();
         Assert.False(ui.Skill.IsVisible);
+        ui.OpenSkillPanel();
+        Assert.True(ui.Skill.skillButton.SceneObject.ActiveInHierarchy);
+    }
+
+    // The popping count grows from the label's left edge, so it never crosses the panel's.
+    private static void AssertInsidePanel(InterfaceHost ui, Engine.UI.TextLabel label)
+    {
+        ui.Step();
+        Span<System.Numerics.Vector3> panel = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> text = stackalloc System.Numerics.Vector3[4];
+        ui.Skill.SceneObject.GetComponent<Engine.UI.UiRect>()!.GetWorldCorners(panel);
+        label.Rect.GetWorldCorners(text);
+        Assert.True(text[0].X >= panel[0].X + 10f, $"the label starts at {text[0].X}, the panel at {panel[0].X}");
     }
 
     [Fact]

@@ -72,6 +72,19 @@ public sealed class WalletUITests
     }
 
     [Fact]
+    public void Announced_icons_pop_a_hidden_panel_in_before_the_first_lands()
+    {
+        var ui = InterfaceHost.Build();
+        Assert.Equal(Vector3.Zero, ui.Wallet.Transform.LocalScale);
+
+        ui.Wallet.RegisterIncoming(CurrencyName.PerkPoints, 1);
+        ui.Advance(0.35f);
+
+        Assert.Equal(Vector3.One, ui.Wallet.Transform.LocalScale);
+        Assert.Equal("0", ui.Wallet.sumText!.Text);
+    }
+
+    [Fact]
     public void Pending_amounts_never_go_below_zero_and_ignore_empty_or_unannounced_reports()
     {
         var ui = InterfaceHost.Build();

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Game.Core;
+using Game.Interface;
 using Game.Progression;
 
 namespace Game.Tests.Scenarios;
@@ -14,7 +15,7 @@ public sealed class CiPlaythroughScenario
         // Arrange
         var game = RoadGame.Start();
         GameScriptConditions.Register(game.Host.Scene);
-        var script = InputScript.Parse(File.ReadAllText(FindScript()));
+        var script = InputScript.Parse(File.ReadAllText(FindScript("ci-playthrough.txt")));
         Assert.Empty(script.Errors);
         var player = new InputScriptPlayer(script, game.Host.Scene);
         game.Host.Engine.InputSource = player;
@@ -49,14 +50,48 @@ public sealed class CiPlaythroughScenario
         Assert.Equal(SkillName.Thinking, ((Building)GameValues.BuildingInUse!).SkillName);
     }
 
-    private static string FindScript()
+    [Fact]
+    public void The_shops_script_opens_each_shop_window_in_turn_and_picks_the_root_perk()
+    {
+        var game = RoadGame.Start();
+        GameScriptConditions.Register(game.Host.Scene);
+        var script = InputScript.Parse(File.ReadAllText(FindScript("ci-shops.txt")));
+        Assert.Empty(script.Errors);
+        var player = new InputScriptPlayer(script, game.Host.Scene);
+        game.Host.Engine.InputSource = player;
+        var shown = new List<string>();
+
+        for (var frame = 0; frame < 60 * 60 && !player.QuitRequested; frame++)
+        {
+            player.Advance(game.Host.FrameTime);
+            game.Host.Step();
+            if (!player.TryTakeScreenshot(out var name)) continue;
+            var open = GameWindows.ExistingWindows.Where(w => w.IsVisible).Select(w => w.GetType().Name);
+            shown.Add(name + ": " + string.Join(", ", open));
+        }
+
+        Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
+        Assert.Equal(0, player.ErrorCount);
+        Assert.Equal(
+            ["shop-upgrades: UpgradesWindow", "shop-bonuses: BonusesWindow", "shop-perks: PerksWindow"], shown);
+        var perks = (PerksWindow)GameWindows.PerksWindow!;
+        Assert.Equal(PerkName.ToughGuy, perks.SelectedPerkUI!.Perk!.PerkName);
+        Assert.Equal("Crane", perks.perkNameText!.Text);
+
+        // The root is locked on a fresh game: it can be read about but not bought.
+        Assert.False(perks.buyButton!.SceneObject.ActiveSelf);
+        Assert.True(perks.lockedHintText!.SceneObject.ActiveSelf);
+        Assert.EndsWith("Workbench level 12", perks.lockedHintText.Text, StringComparison.Ordinal);
+    }
+
+    private static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var path = Path.Combine(dir.FullName, "scripts", "ci-playthrough.txt");
+            var path = Path.Combine(dir.FullName, "scripts", name);
             if (File.Exists(path)) return path;
         }
 
-        throw new FileNotFoundException("scripts/ci-playthrough.txt is not above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException("scripts/" + name + " is not above " + AppContext.BaseDirectory);
     }
 }

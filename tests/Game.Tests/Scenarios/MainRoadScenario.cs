@@ -119,10 +119,16 @@ public sealed class MainRoadScenario
         var corners = new Vector3[4];
         game.Jobs.SceneObject.GetComponent<Engine.UI.UiRect>()!.GetWorldCorners(corners);
         Assert.InRange(seen.X, corners[2].X + 20f, game.Host.Scene.Screen.Width - 20f);
-        // The pay flies as a coin from the job's row; the wallet gets it when the coin lands.
+        // The pay flies as a coin from the job's row; the wallet, shown before it lands, gets it on landing.
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
-        game.Host.RunUntil(() => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f, 3f,
-            "the coin lands in the wallet");
+        var walletScale = 0f;
+        game.Host.RunUntil(() =>
+        {
+            if (GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f) return true;
+            walletScale = GameWindows.WalletUI is WalletUI w ? w.Transform.LocalScale.X : 0f;
+            return false;
+        }, 3f, "the coin lands in the wallet");
+        Assert.Equal(1f, walletScale);
         Assert.True(player.IsAlive);
         Assert.True(begar.IsActive);
         Assert.Equal(1f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));

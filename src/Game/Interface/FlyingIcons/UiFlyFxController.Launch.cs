@@ -67,7 +67,7 @@ public sealed partial class UiFlyFxController
         var d = duration * f;
         fx.Owner = this;
         fx.Start = s;
-        fx.Mid = s + ((e - s) * t) + (u * h) + new Vector2(0f, v);
+        fx.Mid = OnScreen(s + ((e - s) * t) + (u * h) + new Vector2(0f, v));
         fx.End = e;
         fx.Index = index;
         fx.Callback = onArrived;
@@ -84,6 +84,16 @@ public sealed partial class UiFlyFxController
             .Join(spin)
             .Join(pulse)
             .OnComplete(static x => x.Land(), fx);
+    }
+
+    // The curve never leaves the triangle of its three points: with the bend on screen, so is the whole path.
+    private Vector2 OnScreen(Vector2 p)
+    {
+        var screen = Scene.Screen;
+        var half = iconSize * 0.5f;
+        var maxX = MathF.Max(half.X, screen.Width - half.X);
+        var maxY = MathF.Max(half.Y, screen.Height - half.Y);
+        return new Vector2(Math.Clamp(p.X, half.X, maxX), Math.Clamp(p.Y, half.Y, maxY));
     }
 
     // Ends one flight: the icon goes back to the pool before its callback runs.
