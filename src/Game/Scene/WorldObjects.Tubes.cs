@@ -24,7 +24,7 @@ public static partial class WorldObjects
         liquid.SharedMaterial = null; // a bare mesh: the display gives it its clip material
         var glass = new Material(Shader.Get(ShaderKind.Transparent), "TubeGlass")
         {
-            Color = new Rgba(0.78f, 0.9f, 1f, 0.28f),
+            Color = new Rgba(0.82f, 0.92f, 1f, 0.4f),
             RenderQueue = Shader.TransparentQueue + 1,
         };
         glass.SetFloat("_Smoothness", 0.7f);
