@@ -18,6 +18,7 @@ public static class HeadlessBenchmark
     {
         var host = HeadlessHost.Create()
             .WithStaticReset(GameBoot.ResetStatics)
+            .WithPreferences(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen()) // time runs from frame 1
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
             .WithScene(DefaultScene.Build)
             .Build();

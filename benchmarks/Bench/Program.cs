@@ -11,11 +11,14 @@ public static class Program
 {
     private const string Usage =
         "Usage: Bench [--frames N] [--warmup N] [--window] [--window-frames N] [--window-script FILE]\n" +
+        "       Bench --startup [--startup-runs N]\n" +
         "  --frames N         headless frames to time (default 6000)\n" +
         "  --warmup N         frames before timing starts (default 600)\n" +
         "  --window           also time the window: the default scene against an empty raylib window\n" +
         "  --window-frames N  window frames per side (default 1200)\n" +
-        "  --window-script F  the scene plays this input script while it is timed (scripts/bench-walk.txt walks)\n";
+        "  --window-script F  the scene plays this input script while it is timed (scripts/bench-walk.txt walks)\n" +
+        "  --startup          only time start-up: the game's launch to first frame against a bare raylib window\n" +
+        "  --startup-runs N   measured runs of each (default 20)\n";
 
     /// <summary>Runs the benchmarks.</summary>
     public static int Main(string[] args)
@@ -24,6 +27,8 @@ public static class Program
         var warmup = 600;
         var windowFrames = 1200;
         var window = false;
+        var startup = false;
+        var startupRuns = 20;
         string? scriptPath = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -36,9 +41,13 @@ public static class Program
                     scriptPath = args[++i];
                     window = true;
                     break;
+                case "--startup":
+                    startup = true;
+                    break;
                 case "--frames" when i + 1 < args.Length && TryCount(args[i + 1], out frames):
                 case "--warmup" when i + 1 < args.Length && TryCount(args[i + 1], out warmup):
                 case "--window-frames" when i + 1 < args.Length && TryCount(args[i + 1], out windowFrames):
+                case "--startup-runs" when i + 1 < args.Length && TryCount(args[i + 1], out startupRuns):
                     i++;
                     break;
                 default:
@@ -51,6 +60,7 @@ public static class Program
         var os = RuntimeInformation.OSDescription;
         Console.WriteLine(Invariant($"Lava Tower benchmark ({runtime}, {os}, {Environment.ProcessorCount} cores)"));
         Console.WriteLine();
+        if (startup) return Startup(startupRuns);
         var h = HeadlessBenchmark.Run(warmup, frames);
         Console.WriteLine(Invariant($"Headless, default scene, {h.Frames} frames of 1/60 s after {warmup} warm-up:"));
         Console.WriteLine("| figure | value |");
@@ -66,7 +76,9 @@ public static class Program
         var log = new Log(new TextWriterLogSink(Console.Error));
         var script = scriptPath == null ? null : DesktopApp.ReadScript(scriptPath, log);
         if (scriptPath != null && script == null) return 2;
-        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log, script: script);
+        // The tutorials count as seen, so the scene plays from the first frame rather than waiting under a message.
+        var (empty, scene, sceneBytes) = WindowBenchmark.Run(windowFrames, blocks: 6, warmupFrames: 120, log,
+            LoadPlaying, script);
         var size = Invariant($"{GameWindow.StartWidth}x{GameWindow.StartHeight}");
         Console.WriteLine(Invariant($"Window {size}, uncapped, {empty.Length} frames per side, 6 interleaved blocks:"));
         Console.WriteLine("| window | p50 | p99 | mean |");
@@ -76,6 +88,34 @@ public static class Program
         Console.WriteLine(Invariant($"Managed bytes allocated per scene frame: {sceneBytes:F1} B"));
         return 0;
     }
+
+    private static void LoadPlaying(Engine.Hosting.EngineHost host)
+    {
+        foreach (var id in Enum.GetValues<Game.Interface.Tutorials.TutorialId>())
+            host.Scene.Preferences.SetInt(Game.Interface.Tutorials.TutorialManager.GetPrefKey(id), 1);
+        Game.GameBoot.Start(host);
+    }
+
+    private static int Startup(int runs)
+    {
+        const int warmup = 2;
+        var (game, bare) = StartupBenchmark.Programs();
+        var r = StartupBenchmark.Run(game, bare, runs, warmup);
+        Console.WriteLine(Invariant(
+            $"Start-up, launch to first frame and out, {runs} runs each after {warmup} unmeasured, taking turns:"));
+        Console.WriteLine("| process | median | min | max |");
+        Console.WriteLine("| --- | ---: | ---: | ---: |");
+        StartupRow("bare raylib window", r.BareMs);
+        StartupRow("game (--frames 1)", r.GameMs);
+        var ratio = Stats.Percentile(r.Ratios, 0.5);
+        Console.WriteLine(Invariant(
+            $"| game / bare window, pair by pair | {ratio:F2} | {r.Ratios.Min():F2} | {r.Ratios.Max():F2} |"));
+        return 0;
+    }
+
+    private static void StartupRow(string name, double[] ms) =>
+        Console.WriteLine(Invariant(
+            $"| {name} | {Stats.Percentile(ms, 0.5):F0} ms | {ms.Min():F0} ms | {ms.Max():F0} ms |"));
 
     private static void Row(string name, double[] ms)
     {

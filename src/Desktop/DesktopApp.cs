@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Prefs;
 using Raylib_cs;
+using Reporting;
 
 namespace Desktop;
 
@@ -64,32 +65,68 @@ public static class DesktopApp
         var script = options.ScriptPath != null ? ReadScript(options.ScriptPath, log) : null;
         if (options.ScriptPath != null && script == null) return 1;
 
-        var prefs = OpenPreferences(paths, log);
-        var services = new EngineServices { Log = log, Preferences = prefs, Seed = seed };
-        var host = new EngineHost(services);
-        var loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
-        if (script != null) loop.PlayScript(script);
+        var reportingSettings = ReportingSettings.Load(paths.DataDir, Environment.GetEnvironmentVariable, log);
+        using var reporting = StartReporting(reportingSettings, paths, log);
 
-        GameWindow.Open(Title);
+        // Opening the window takes a good part of start-up. The saves and the scene load meanwhile, on another
+        // thread, and nothing else touches them until they have.
+        IPreferences? prefs = null;
+        RaylibLoop? loop = null;
+        var loading = Task.Run(() =>
+        {
+            prefs = OpenPreferences(paths, log);
+            var host = new EngineHost(new EngineServices
+            {
+                Log = log,
+                Preferences = prefs,
+                Seed = seed,
+                Vibration = new LoggedVibration(log),
+                Analytics = reporting != null ? reporting : new NullAnalytics(),
+                Configuration = reportingSettings.ToConfiguration(),
+            });
+            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            if (script != null) loop.PlayScript(script);
+            loop.Load(buildOverride != null
+                ? h =>
+                {
+                    Game.GameBoot.Bind(h.Scene);
+                    h.Load(buildOverride);
+                }
+            : LoadGame);
+        });
         try
         {
-            loop.Attach();
-            if (buildOverride != null)
-            {
-                host.Load(buildOverride);
-            }
-            else
-            {
-                Game.GameBoot.Start(host);
-                Game.GameScriptConditions.Register(host.Scene);
-            }
+            GameWindow.Open(Title);
+            loading.GetAwaiter().GetResult();
+            // The load ran to its end, so the loop exists.
+            loop!.Attach();
             return RunFrames(loop, options, log);
         }
         finally
         {
-            FlushPreferences(prefs, log);
-            loop.Detach();
+            WaitQuietly(loading);
+            if (prefs != null) FlushPreferences(prefs, log);
+            loop?.Detach();
             GameWindow.Close();
+        }
+    }
+
+    private static void LoadGame(EngineHost host)
+    {
+        Game.GameBoot.Start(host);
+        Game.GameScriptConditions.Register(host.Scene);
+    }
+
+    // After a failed window the load may still run; it must end before the saves are flushed. Its own failure, if
+    // any, has been reported by whoever waited for it first.
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
         }
     }
 
@@ -147,6 +184,20 @@ public static class DesktopApp
             log.Error($"[Desktop] The input script {path} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    // Reporting off means nothing is even queued; otherwise events are queued beside the log and sent only when
+    // an endpoint and a key are configured.
+    private static ReportingClient? StartReporting(ReportingSettings settings, DesktopPaths paths, Log log)
+    {
+        if (!settings.Enabled)
+        {
+            log.Info("[Reporting] Usage reporting is off");
+            return null;
+        }
+
+        return new ReportingClient(new ReportingOptions { QueueDirectory = paths.StateDir, Endpoint = settings.Endpoint },
+            log);
     }
 
     private static IPreferences OpenPreferences(DesktopPaths paths, Log log) =>

@@ -6,6 +6,9 @@ namespace Desktop;
 /// (defaults ~/.local/share and ~/.local/state), or one folder given with --data-dir.</summary>
 public sealed class DesktopPaths
 {
+    /// <summary>The game's folder under the XDG directories.</summary>
+    public const string GameFolder = "lava-tower";
+
     private DesktopPaths(string dataDir, string stateDir)
     {
         DataDir = dataDir;
@@ -23,5 +26,6 @@ public sealed class DesktopPaths
 
     /// <summary>Resolves the folders from the override or the environment.</summary>
     public static DesktopPaths Resolve(string? dataDirOverride, Func<string, string?> getEnv) =>
-        new(DataPaths.DataDirectory(dataDirOverride, getEnv), DataPaths.StateDirectory(dataDirOverride, getEnv));
+        new(DataPaths.DataDirectory(GameFolder, dataDirOverride, getEnv),
+            DataPaths.StateDirectory(GameFolder, dataDirOverride, getEnv));
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Prefs;
 using Desktop.Audio;
 using Desktop.Rendering;
@@ -29,6 +30,7 @@ public sealed class RaylibLoop
     private readonly SceneRenderer sceneRenderer = new();
     private readonly UiRenderer uiRenderer = new();
     private readonly RaylibInput input = new();
+    private bool prepared;
     private bool attached;
     private bool pending;
     private bool wasFocused = true;
@@ -54,23 +56,64 @@ public sealed class RaylibLoop
     /// <summary>When false the frame rate stays uncapped (benchmarks); otherwise it follows the focus.</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>Whether a frame is shown at the start of the next one rather than at its own end: only on a
+    /// software GL (known once attached), where the rasteriser then works while the next frame is prepared.</summary>
+    public bool DeferPresent { get; private set; }
+
     /// <summary>True once frames failed so often in a row that the game should stop.</summary>
     public bool Broken => failures >= MaxConsecutiveFailures;
 
     /// <summary>Loads the renderers and the sound, and takes over the scene's input and step limits. Call after the
-    /// window opened and before the scene loads, so what the renderers register is there for the first hooks.</summary>
+    /// window opened and, unless <see cref="Load"/> ran, before the scene loads, so what the renderers register is
+    /// there for the first hooks.</summary>
     public void Attach()
+    {
+        if (!prepared) Prepare();
+        UpdateScreen();
+        DeferPresent = GameWindow.SoftwareRenderer;
+        sceneRenderer.Load();
+        uiRenderer.Upload(host.Scene);
+        attached = true;
+    }
+
+    /// <summary>Does the part of <see cref="Attach"/> that needs no window, then loads the scene with
+    /// <paramref name="load"/> and rasterises its sprites. It may run on another thread while the window opens, as
+    /// long as nothing touches the loop or the host until it has returned; <see cref="Attach"/> follows.</summary>
+    public void Load(Action<EngineHost> load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        // raylib would print its information lines until the window cuts them to warnings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Neither touches the scene or the log, so both run beside the rest.
+        var noise = Task.Run(sceneRenderer.Preload);
+        var device = Task.Run(DesktopAudio.OpenDevice);
+        try
+        {
+            Prepare(attachAudio: false);
+            load(host);
+            uiRenderer.Rasterize(host.Scene);
+        }
+        finally
+        {
+            // Neither may outlive the load: the window's thread reads the noise and closes the device.
+            Task.WaitAll(noise, device);
+        }
+
+        DesktopAudio.Attach(host.Scene);
+    }
+
+    // What Attach does before the window matters: the step limits, the input, the fonts' glyphs and the sound.
+    private void Prepare(bool attachAudio = true)
     {
         var scene = host.Scene;
         scene.Stepper.MaxStepsPerFrame = MaxFixedSteps;
         scene.Clock.MaxDelta = MaxFrameDelta;
         host.InputSource = Script != null ? Script : input;
         scene.GetSystem<PreferencesFlushSystem>();
-        UpdateScreen();
-        sceneRenderer.Load();
         uiRenderer.Load(scene);
-        DesktopAudio.Attach(scene);
-        attached = true;
+        if (attachAudio) DesktopAudio.Attach(scene);
+        else scene.GetSystem<AudioSystem>();
+        prepared = true;
     }
 
     /// <summary>Plays a script instead of the keyboard and mouse, which take over once it has finished. Call before
@@ -81,21 +124,26 @@ public sealed class RaylibLoop
         return Script;
     }
 
-    /// <summary>Frees what <see cref="Attach"/> loaded.</summary>
+    /// <summary>Frees what <see cref="Attach"/> or <see cref="Load"/> loaded.</summary>
     public void Detach()
     {
-        if (!attached) return;
-        FinishFrame();
+        if (attached) FinishFrame();
+        if (prepared) DesktopAudio.Shutdown();
+        if (attached)
+        {
+            uiRenderer.Unload();
+            sceneRenderer.Unload();
+        }
+
         attached = false;
-        DesktopAudio.Shutdown();
-        uiRenderer.Unload();
-        sceneRenderer.Unload();
+        prepared = false;
     }
 
     /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script
-    /// asks for one, the finished frame is saved as a PNG; returns false only when a save failed. The frame is
-    /// shown at the start of the next call (or by <see cref="FinishFrame"/>): the next frame's simulation and CPU
-    /// side of drawing then run while the GL still works on this one.</summary>
+    /// asks for one, the finished frame is saved as a PNG; returns false only when a save failed. With
+    /// <see cref="DeferPresent"/> the frame is shown at the start of the next call (or by
+    /// <see cref="FinishFrame"/>), so the next frame's simulation and CPU side of drawing run while the GL still
+    /// works on this one; otherwise it is shown before the call returns.</summary>
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
@@ -151,10 +199,12 @@ public sealed class RaylibLoop
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);
         if (Script != null && Script.TryTakeScreenshot(out var name))
             saved &= SaveScreenshot(Path.Combine(ScriptScreenshotDir, name + ".png"));
-        // Hand the frame to the GL now, so that it is finished while the next one is simulated and prepared; it is
-        // shown when that one is ready to be drawn.
-        sceneRenderer.Submit();
         pending = true;
+        // A software rasteriser finishes the frame while the next one is simulated and prepared, and shows it when
+        // that one is ready to be drawn. A GPU works on its own, so the frame is shown at once: holding it back
+        // would only add a frame of input latency.
+        if (DeferPresent) sceneRenderer.Submit();
+        else FinishFrame();
         return saved;
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 using Game.Core;
 
@@ -7,11 +8,15 @@ namespace Game;
 /// tests use between hosts.</summary>
 public static class GameBoot
 {
-    /// <summary>Runs before the first scene's components exist: the static game state is set up here, explicitly,
-    /// so its handlers are attached before any scene component's, whatever touches the state first.</summary>
+    /// <summary>Runs before the first scene's components exist: the static game state is set up, explicitly, so its
+    /// handlers are attached before any scene component's, whatever touches the state first; then the
+    /// usage-reporting client is activated.</summary>
     public static void BeforeFirstScene()
     {
         GameValues.Setup();
+        // After the saved values have been read: activation saves at once on a first launch, and a save made
+        // before a damaged value is noticed would rotate a good backup away.
+        Interface.Analytics.AnalyticsActivator.Activate();
     }
 
     /// <summary>Runs after every OnEnabled of the first scene and before any OnStart: the DL ticker and the
@@ -34,10 +39,18 @@ public static class GameBoot
         Interface.FlyingIcons.UiFlyFxController.ResetStatics();
         World.Lava.DlHeightController.ResetStatics();
         World.Alive.AliveUiLocator.ResetStatics();
+        Interface.Tutorials.TutorialManager.ResetStatics();
         Progression.SkillResultIconConfig.ResetStatics();
     }
 
-    /// <summary>Loads the default scene into a host with the game's start-up hooks.</summary>
-    public static void Start(EngineHost host) =>
+    /// <summary>Gives the game's static classes the services of the scene a host runs. Call before the scene
+    /// loads, so the first hooks already log, save and draw random numbers through it.</summary>
+    public static void Bind(Engine.Core.Scene scene) => EngineContext.Current = scene;
+
+    /// <summary>Binds the host's scene and loads the default scene into it with the game's start-up hooks.</summary>
+    public static void Start(EngineHost host)
+    {
+        Bind(host.Scene);
         host.Load(Scene.DefaultScene.Build, BeforeFirstScene, AfterFirstSceneLoad);
+    }
 }

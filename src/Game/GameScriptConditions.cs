@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Math;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.World.Character;
 using Game.World.Machinery;
 
@@ -52,6 +53,9 @@ public static class GameScriptConditions
     /// <summary>The character is alive.</summary>
     public const string PlayerAlive = "player.alive";
 
+    /// <summary>The settings window is shown.</summary>
+    public const string SettingsWindowVisible = "settingswindow.visible";
+
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
@@ -73,6 +77,13 @@ public static class GameScriptConditions
     /// <summary>A full bunch of balloons floats over the roof.</summary>
     public const string BalloonsOut = "balloons.out";
 
+    /// <summary>A tutorial message is on screen (game time stands still until its OK).</summary>
+    public const string TutorialVisible = "tutorial.visible";
+
+    /// <summary>The tutorial message's OK button can be pressed (1 s of real time after the message appears).
+    /// </summary>
+    public const string TutorialOkVisible = "tutorial.ok";
+
     /// <summary>Registers every condition in the scene, after it has loaded.</summary>
     public static void Register(Engine.Core.Scene scene)
     {
@@ -87,6 +98,7 @@ public static class GameScriptConditions
         c.Register(BonusesWindowVisible, static () => GameWindows.BonusesWindow?.IsVisible == true);
         c.Register(PerksWindowVisible, static () => GameWindows.PerksWindow?.IsVisible == true);
         c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
+        c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
@@ -103,6 +115,9 @@ public static class GameScriptConditions
         c.Register(FightPanelVisible, static () => GameWindows.EnemyUI?.IsVisible == true);
         c.Register(Fighting, static () => GameValues.Player is Player { isFighting: true });
         c.Register(BalloonsOut, () => balloons != null && balloons.ActiveBalloons.Count >= balloons.initialPoolSize);
+        c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
+        c.Register(TutorialOkVisible,
+            static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
     }
 
     private static bool IsAt(Transform? leaf, Quaternion rotation) =>

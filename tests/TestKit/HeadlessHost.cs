@@ -45,7 +45,7 @@ public sealed class HeadlessHost
     /// <summary>Vibration calls.</summary>
     public RecordingVibration Vibration { get; }
 
-    /// <summary>Analytics calls.</summary>
+    /// <summary>Analytics calls (empty when the host reports to another client).</summary>
     public SpyAnalytics Analytics { get; }
 
     /// <summary>The real length of one frame.</summary>
@@ -77,7 +77,14 @@ public sealed class HeadlessHost
         while (!condition())
         {
             if (elapsed > maxSeconds)
-                throw new TimeoutException($"Not reached within {maxSeconds} s: {because}");
+            {
+                // A tutorial message stops game time, which is the usual reason a wait on the game never ends.
+                var tutorial = Game.Interface.Tutorials.TutorialManager.Instance?.Current;
+                var note = tutorial == null
+                    ? string.Empty
+                    : $" (the tutorial {tutorial} is on screen and stops game time: AcknowledgeTutorial it)";
+                throw new TimeoutException($"Not reached within {maxSeconds} s: {because}{note}");
+            }
             Engine.Tick(FrameTime);
             elapsed += FrameTime;
         }
@@ -95,6 +102,8 @@ public sealed class HeadlessHost
         private IWallClock wallClock = new FixedWallClock(new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc));
         private float frameTime = 1f / 60f;
         private Action<Scene>? configure;
+        private Configuration configuration = new();
+        private IAnalyticsClient? analyticsClient;
 
         /// <summary>Runs a reset of the game's statics before the scene is built.</summary>
         public Builder WithStaticReset(Action reset) { staticReset = reset; return this; }
@@ -119,6 +128,12 @@ public sealed class HeadlessHost
         /// <summary>The wall clock.</summary>
         public Builder WithWallClock(IWallClock c) { wallClock = c; return this; }
 
+        /// <summary>Settings from outside the saves.</summary>
+        public Builder WithConfiguration(Configuration c) { configuration = c; return this; }
+
+        /// <summary>Reports to this client instead of the recording spy.</summary>
+        public Builder WithAnalytics(IAnalyticsClient client) { analyticsClient = client; return this; }
+
         /// <summary>The real length of one frame.</summary>
         public Builder WithFrameTime(float seconds) { frameTime = seconds; return this; }
 
@@ -141,7 +156,8 @@ public sealed class HeadlessHost
                 Seed = seed,
                 WallClock = wallClock,
                 Vibration = vibration,
-                Analytics = analytics,
+                Analytics = analyticsClient ?? analytics,
+                Configuration = configuration,
                 RethrowExceptions = true,
             };
             var engine = new EngineHost(services);
@@ -149,6 +165,8 @@ public sealed class HeadlessHost
             engine.InputSource = input;
             engine.Scene.SetService<IAudioSink>(audio);
             engine.Scene.SetService<Engine.UI.ITextMeasurer>(new FixedAdvanceTextMeasurer());
+            // As the game's boot does, so the game's static classes see this host's log, saves and clock.
+            Game.GameBoot.Bind(engine.Scene);
             configure?.Invoke(engine.Scene);
             engine.Load(build ?? (static _ => { }), before, after);
             return new HeadlessHost(engine, log, p, input, frameTime, audio, vibration, analytics);

@@ -14,15 +14,23 @@ public static class DesktopAudio
     /// <summary>The sink in use, once attached.</summary>
     public static RaylibAudioSink? Sink => sink;
 
+    /// <summary>Opens the device, once per process, and says whether it is ready. Opening can take a while; it may
+    /// run on another thread while the scene loads, as long as <see cref="Attach"/> waits for it.</summary>
+    public static bool OpenDevice()
+    {
+        if (deviceOpened) return deviceReady;
+        Raylib.InitAudioDevice();
+        deviceReady = Raylib.IsAudioDeviceReady();
+        deviceOpened = true;
+        return deviceReady;
+    }
+
     /// <summary>Opens the device (once per process) and attaches the sink to the scene.</summary>
     public static void Attach(Scene scene)
     {
-        if (!deviceOpened)
+        if (sink == null)
         {
-            deviceOpened = true;
-            Raylib.InitAudioDevice();
-            deviceReady = Raylib.IsAudioDeviceReady();
-            if (deviceReady) scene.Log.Info("Audio: sound device ready");
+            if (OpenDevice()) scene.Log.Info("Audio: sound device ready");
             else scene.Log.Warning("Audio: no sound device; the game plays silently");
         }
 

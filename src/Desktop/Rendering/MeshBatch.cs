@@ -16,7 +16,7 @@ internal sealed unsafe class MeshBatch
     private const uint GlUnsignedInt = 0x1405;
     private const int Stride = 32;
 
-    private readonly delegate* unmanaged<uint, int, uint, void*, void> drawElements;
+    private delegate* unmanaged<uint, int, uint, void*, void> drawElements;
     private readonly int[][] groups = new int[GroupCount][];
     private readonly int[] groupCount = new int[GroupCount];
     private readonly int[] groupStart = new int[GroupCount];
@@ -29,11 +29,13 @@ internal sealed unsafe class MeshBatch
     private int vertexCapacity;
     private int indexCapacity;
 
-    public MeshBatch(delegate* unmanaged<uint, int, uint, void*, void> drawElements)
+    public MeshBatch()
     {
-        this.drawElements = drawElements;
         for (var g = 0; g < GroupCount; g++) groups[g] = new int[4096];
     }
+
+    /// <summary>Gives the batch the GL's draw call, which exists once the window does.</summary>
+    public void Load(delegate* unmanaged<uint, int, uint, void*, void> glDrawElements) => drawElements = glDrawElements;
 
     public int VertexCount => vertexCount;
 
@@ -133,6 +135,19 @@ internal sealed unsafe class MeshBatch
         Rlgl.EnableVertexArray(vao);
         fixed (int* i = indices) Rlgl.UpdateVertexBufferElements(indexBuffer, i, total * 4, 0);
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws a group with a program, seen through a view-projection matrix in raylib's axes; returns the
+    /// number of draw calls.</summary>
+    public int Draw(int group, GpuProgram? program, Matrix4x4 viewProjection)
+    {
+        if (program == null || Triangles(group) == 0) return 0;
+        Rlgl.DrawRenderBatchActive();
+        // Setting a uniform puts the program in use, where it stays for the draw.
+        Raylib.SetShaderValueMatrix(program.Shader, program.ViewProj, viewProjection);
+        var draws = Draw(group);
+        Rlgl.DisableShader();
+        return draws;
     }
 
     /// <summary>Draws a group with the program already in use; returns the number of draw calls.</summary>

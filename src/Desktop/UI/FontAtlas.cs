@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>One loaded size of the interface font: its texture and glyph metrics, looked up by code point without
-/// allocating.</summary>
+/// allocating. Its glyphs may be rasterised before the texture exists (see <see cref="Upload"/>).</summary>
 internal sealed class FontAtlas
 {
+    private Image pending;
     private readonly Dictionary<int, int> indexByCodepoint;
     private readonly Rectangle[] recs;
     private readonly float[] offsetX;
@@ -13,8 +14,11 @@ internal sealed class FontAtlas
     private readonly float[] advance;
     private readonly int fallback;
 
-    public unsafe FontAtlas(Font font, bool owned)
+    /// <summary>Wraps a loaded font, or with <paramref name="image"/> one whose texture is still to be made from
+    /// that atlas image.</summary>
+    public unsafe FontAtlas(Font font, bool owned, Image image = default)
     {
+        pending = image;
         Font = font;
         Owned = owned;
         BaseSize = font.BaseSize;
@@ -39,7 +43,7 @@ internal sealed class FontAtlas
         Ascent = n == 0 ? 0.8f : Math.Clamp((offsetY[h] + recs[h].Height) / BaseSize, 0.5f, 1f);
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
 
     public bool Owned { get; }
 
@@ -49,6 +53,41 @@ internal sealed class FontAtlas
     public float Ascent { get; }
 
     public Texture2D Texture => Font.Texture;
+
+    /// <summary>Makes the texture from the atlas image, if it is still to be made; call on the window's thread.</summary>
+    public unsafe void Upload()
+    {
+        if (pending.Data == null) return;
+        var font = Font;
+        font.Texture = Raylib.LoadTextureFromImage(pending);
+        Raylib.UnloadImage(pending);
+        pending = default;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Font = font;
+    }
+
+    /// <summary>Frees what this size holds, texture or not.</summary>
+    public unsafe void Free()
+    {
+        if (!Owned) return;
+        if (pending.Data != null)
+        {
+            Raylib.UnloadImage(pending);
+            pending = default;
+        }
+
+        if (Font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(Font);
+        }
+        else
+        {
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+        }
+
+        Font = default;
+    }
 
     public int IndexOf(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var i) ? i : fallback;
 

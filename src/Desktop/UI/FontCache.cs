@@ -23,6 +23,9 @@ public sealed class FontCache : IDisposable
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     ];
 
+    // Padding round each glyph in the atlases, as raylib's font loading leaves it.
+    private const int GlyphPadding = 4;
+
     private readonly List<FontAtlas> atlases = new();
 
     /// <summary>The file the font came from, or "raylib default font".</summary>
@@ -47,36 +50,81 @@ public sealed class FontCache : IDisposable
     /// <summary>Finds and loads the font; call once after the window exists.</summary>
     public void Load(Log log)
     {
+        LoadGlyphs(log);
+        Upload(log);
+    }
+
+    /// <summary>Finds the font and rasterises its glyphs at every size, on the CPU alone, so that it may run on any
+    /// thread before the window opens; <see cref="Upload"/> then makes the textures. Once it returns with a TrueType
+    /// font, measuring works.</summary>
+    public void LoadGlyphs(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
         var path = FindFont();
-        var codepoints = Codepoints();
-        if (path != null)
+        if (path == null) return;
+        byte[] file;
+        try
         {
-            foreach (var size in Sizes)
-            {
-                var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
-                {
-                    foreach (var a in atlases) Raylib.UnloadFont(a.Font);
-                    atlases.Clear();
-                    break;
-                }
-
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                atlases.Add(new FontAtlas(f, true));
-            }
+            file = File.ReadAllBytes(path);
         }
-
-        if (atlases.Count > 0)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Source = path!;
-            IsTrueType = true;
-            log.Info($"[UI] Font: {path} at {Sizes.Length} sizes, {codepoints.Length} glyphs");
+            log.Warning($"[UI] Font: {path} could not be read: {e.Message}");
             return;
         }
 
+        var codepoints = Codepoints();
+        var loaded = new FontAtlas?[Sizes.Length];
+        // PERF: each size is rasterised on its own, as raylib's font loading would do them one after another.
+        Parallel.For(0, Sizes.Length, i => loaded[i] = Rasterize(file, Sizes[i], codepoints));
+        if (Array.IndexOf(loaded, null) >= 0)
+        {
+            foreach (var a in loaded) a?.Free();
+            return;
+        }
+
+        atlases.AddRange(loaded!); // none is null: checked above
+        Source = path;
+        IsTrueType = true;
+        log.Info($"[UI] Font: {path} at {Sizes.Length} sizes, {codepoints.Length} glyphs");
+    }
+
+    /// <summary>Makes the textures of the glyphs <see cref="LoadGlyphs"/> rasterised, or falls back to raylib's
+    /// built-in font when there was no TrueType font; call on the window's thread.</summary>
+    public void Upload(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (IsTrueType)
+        {
+            foreach (var a in atlases) a.Upload();
+            return;
+        }
+
+        if (atlases.Count > 0) return;
         atlases.Add(new FontAtlas(Raylib.GetFontDefault(), false));
         Source = "raylib default font";
         log.Warning("[UI] Font: no TrueType font found; using raylib's built-in font");
+    }
+
+    // What raylib's LoadFontEx does for a TrueType file, short of the texture.
+    private static unsafe FontAtlas? Rasterize(byte[] file, int size, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        return new FontAtlas(font, owned: true, image);
     }
 
     internal FontAtlas Pick(float pixelSize)
@@ -90,8 +138,7 @@ public sealed class FontCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var a in atlases)
-            if (a.Owned) Raylib.UnloadFont(a.Font);
+        foreach (var a in atlases) a.Free();
         atlases.Clear();
     }
 

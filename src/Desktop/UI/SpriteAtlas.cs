@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using Engine.Math;
 using Engine.Sprites;
 using Raylib_cs;
@@ -35,8 +36,13 @@ public sealed class SpriteAtlas : IDisposable
     public Rectangle RectOf(Sprite s) => s.Id < rects.Length ? rects[s.Id] : White;
 
     /// <summary>Rasterises every sprite of the library into a new texture.</summary>
-    public unsafe void Build(SpriteLibrary lib)
+    public void Build(SpriteLibrary lib) => Upload(Rasterize(lib));
+
+    /// <summary>Lays out and rasterises every sprite of the library, on the CPU alone, so that it may run on any
+    /// thread while nothing changes the library; <see cref="Upload"/> then makes the texture.</summary>
+    public static Pixels Rasterize(SpriteLibrary lib)
     {
+        ArgumentNullException.ThrowIfNull(lib);
         var sprites = lib.All;
         var placed = new Rectangle[sprites.Count];
         int x = Pad, y = Pad, rowH = 0;
@@ -69,30 +75,50 @@ public sealed class SpriteAtlas : IDisposable
         Fill(rgba, white, 255);
         var roundArt = new VectorDrawing(RoundCell, RoundCell).Box(0, 0, RoundCell, RoundCell, RoundRadius, Rgba.White);
         VectorRasterizer.Rasterize(roundArt, rgba, Width, (int)round.X, (int)round.Y, RoundCell, RoundCell);
-        for (var i = 0; i < sprites.Count; i++)
+        // PERF: the sprites take most of start-up's CPU time after the window; each fills its own cell, so they
+        // are drawn side by side.
+        Parallel.For(0, sprites.Count, i =>
         {
             var r = placed[i];
             if (sprites[i].Drawing is { } d)
                 VectorRasterizer.Rasterize(d, rgba, Width, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
             else
                 Fill(rgba, r, 255);
+        });
+
+        return new Pixels(MipChain.Build(rgba, Width, height, 4), height, placed, white, round, lib.Version);
+    }
+
+    /// <summary>Makes the texture from rasterised sprites, replacing the one before; call on the window's
+    /// thread.</summary>
+    public unsafe void Upload(Pixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (Version >= 0) Raylib.UnloadTexture(Texture);
+        Texture2D tex;
+        // raylib copies the levels into the texture, so pinning for the call is enough.
+        fixed (byte* data = pixels.Levels)
+        {
+            tex = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = Width,
+                Height = pixels.Height,
+                Mipmaps = MipChain.Levels(Width, pixels.Height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         }
 
-        if (Version >= 0) Raylib.UnloadTexture(Texture);
-        var image = Raylib.GenImageColor(Width, height, Color.Blank);
-        fixed (byte* src = rgba) Buffer.MemoryCopy(src, image.Data, rgba.Length, rgba.Length);
-        var tex = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref tex);
         // Bilinear within the nearest mip level: icons shrink cleanly, at half the reads of blending two levels.
         Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Rlgl.TextureParameters(tex.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Texture = tex;
-        rects = placed;
+        rects = pixels.Rects;
+        var white = pixels.White;
         // Sample the centre of the white block so that filtering never reaches its edges.
         White = new Rectangle(white.X + 6, white.Y + 6, 4, 4);
-        Round = round;
-        Version = lib.Version;
+        Round = pixels.Round;
+        Version = pixels.Version;
     }
 
     /// <inheritdoc />
@@ -116,4 +142,10 @@ public sealed class SpriteAtlas : IDisposable
             }
         }
     }
+
+    /// <summary>The atlas rasterised on the CPU: its RGBA mip levels, the first <see cref="Width"/> ×
+    /// <paramref name="Height"/> pixels, and where each sprite lies.</summary>
+    public sealed record Pixels(byte[] Levels, int Height, Rectangle[] Rects, Rectangle White, Rectangle Round,
+        int Version);
+
 }

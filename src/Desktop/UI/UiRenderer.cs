@@ -26,6 +26,7 @@ public sealed class UiRenderer
     private readonly Rectangle[] clips = new Rectangle[16];
     private int clipDepth;
     private UiSystem? prepared;
+    private SpriteAtlas.Pixels? pendingAtlas;
     private float scaleX = 1;
     private float scaleY = 1;
     private float screenHeight;
@@ -36,15 +37,30 @@ public sealed class UiRenderer
     /// <summary>Glyphs drawn in the last frame.</summary>
     public int GlyphsDrawn { get; private set; }
 
-    /// <summary>Loads fonts and the sprite atlas and gives the scene the font's measurer; call once after the window
-    /// exists, before the scene is built if possible, so that the first measurements use the font.</summary>
+    /// <summary>Rasterises the fonts' glyphs and gives the scene the font's measurer, on the CPU alone: it may run on
+    /// another thread before the window opens, and should run before the scene is built, so that the first
+    /// measurements use the font. <see cref="Upload"/> then makes the textures.</summary>
     public void Load(Scene scene)
     {
-        fonts.Load(scene.Log);
-        scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        var ui = scene.Ui();
-        atlas.Build(ui.Sprites);
+        fonts.LoadGlyphs(scene.Log);
+        if (fonts.IsTrueType) scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        scene.Ui();
+    }
 
+    /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not; call once
+    /// the scene has loaded, on any thread that may touch the scene.</summary>
+    public void Rasterize(Scene scene) => pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites);
+
+    /// <summary>Makes the textures of what <see cref="Load"/> and <see cref="Rasterize"/> prepared; call on the
+    /// window's thread once the window exists.</summary>
+    public void Upload(Scene scene)
+    {
+        fonts.Upload(scene.Log);
+        // Without a TrueType font the measurer needs raylib's built-in one, which exists only with the window.
+        if (scene.GetService<ITextMeasurer>() is not RaylibTextMeasurer)
+            scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        if (pendingAtlas != null) atlas.Upload(pendingAtlas);
+        pendingAtlas = null;
     }
 
     /// <summary>Gathers this frame's interface drawing on the CPU; pair with <see cref="Draw"/>.</summary>

@@ -22,6 +22,9 @@ public sealed class EngineServices
     /// <summary>Vibration.</summary>
     public IVibration Vibration { get; init; } = new NullVibration();
 
+    /// <summary>Settings from outside the saves.</summary>
+    public Configuration Configuration { get; init; } = new();
+
     /// <summary>Usage reporting.</summary>
     public IAnalyticsClient Analytics { get; init; } = new NullAnalytics();
 

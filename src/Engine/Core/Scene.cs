@@ -47,6 +47,7 @@ public sealed partial class Scene
         WallClock = services.WallClock;
         Vibration = services.Vibration;
         Analytics = services.Analytics;
+        Configuration = services.Configuration;
         RethrowExceptions = services.RethrowExceptions;
         Random = new GameRandom(services.Seed);
         VisualRandom = new GameRandom(unchecked((services.Seed * 7919) + 17));
@@ -71,6 +72,9 @@ public sealed partial class Scene
 
     /// <summary>Usage reporting.</summary>
     public IAnalyticsClient Analytics { get; }
+
+    /// <summary>Settings from outside the saves.</summary>
+    public Configuration Configuration { get; }
 
     /// <summary>The game-logic generator; only game code draws from it, in a fixed order.</summary>
     public GameRandom Random { get; }

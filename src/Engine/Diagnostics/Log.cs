@@ -21,17 +21,22 @@ public interface ILogSink
     void Write(LogLevel level, string message, string? context);
 }
 
-/// <summary>The engine's debug log. The game's lines carry their own bracketed tags.</summary>
+/// <summary>The engine's debug log. The game's lines carry their own bracketed tags. Lines may come from more than
+/// the main thread (the usage-reporting sender), so the sinks are written one line at a time.</summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = new(2);
     private readonly HashSet<string> once = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
 
     /// <summary>Creates a log with the given sinks.</summary>
     public Log(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
 
     /// <summary>Adds a sink.</summary>
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
 
     /// <summary>Logs information.</summary>
     public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
@@ -45,7 +50,9 @@ public sealed class Log
     /// <summary>Logs a warning once per key for the life of this log (per-frame guards).</summary>
     public void WarnOnce(string key, string message, object? context = null)
     {
-        if (once.Add(key)) Write(LogLevel.Warning, message, context);
+        bool first;
+        lock (gate) first = once.Add(key);
+        if (first) Write(LogLevel.Warning, message, context);
     }
 
     /// <summary>Formats invariantly and logs information.</summary>
@@ -62,7 +69,8 @@ public sealed class Log
             SceneObject o => $"SceneObject:{o.Name}",
             _ => context.GetType().Name,
         };
-        for (var i = 0; i < sinks.Count; i++) sinks[i].Write(level, message, ctx);
+        lock (gate)
+            for (var i = 0; i < sinks.Count; i++) sinks[i].Write(level, message, ctx);
     }
 }
 

@@ -15,13 +15,9 @@ public sealed class EngineHost
 {
     private bool firstSceneDone;
 
-    /// <summary>Creates a host over the given services; the scene is made at once and bound to
-    /// <see cref="EngineContext.Current"/>.</summary>
-    public EngineHost(EngineServices services, string sceneName = "Main")
-    {
-        Scene = new Scene(services, sceneName);
-        EngineContext.Current = Scene;
-    }
+    /// <summary>Creates a host over the given services; the scene is made at once. A game whose static classes
+    /// read <see cref="EngineContext"/> binds it to this scene in its own boot.</summary>
+    public EngineHost(EngineServices services, string sceneName = "Main") => Scene = new Scene(services, sceneName);
 
     /// <summary>The scene.</summary>
     public Scene Scene { get; }

@@ -10,10 +10,10 @@ namespace Engine.Hosting;
 /// names are exact.
 /// <code>
 /// wait 1.5                       # real seconds
-/// waituntil skillpanel.visible 10
+/// waituntil panel.visible 10
 /// axes 0 1                       # joystick; "release" lets go
 /// key down W / key up W / tap Escape
-/// click SkillButton              # centre of the named scene object
+/// click OkButton                 # centre of the named scene object
 /// clickat 640 360                # screen pixels, y up
 /// screenshot scene               # the host saves scene.png
 /// quit

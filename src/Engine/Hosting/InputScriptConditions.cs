@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Engine.Hosting;
 
 /// <summary>The named conditions an input script's <c>waituntil</c> can wait for. The game registers them (for
-/// example "skillpanel.visible"); a script player reads them from its scene through
+/// example "panel.visible"); a script player reads them from its scene through
 /// <see cref="Scene.GetSystem{T}"/>.</summary>
 public sealed class InputScriptConditions : SceneSystem
 {

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Engine.Hosting;
 
 /// <summary>Where a script's <c>click OBJECT</c> lands by default: the centre of a shown interface element found by
-/// name. A path ("SkillPanel/UseButton") names the object and, before it, its parent, grandparent and so on, for
+/// name. A path ("Panel/OkButton") names the object and, before it, its parent, grandparent and so on, for
 /// names that occur more than once.</summary>
 public static class InputScriptUiTargets
 {

@@ -387,6 +387,8 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     // Damage that repeats (a failing disk, a crash loop) must not fill the folder: only the newest few copies stay.
     private void PruneKeptAside()
     {
+        // A first start has no folder yet, so nothing was ever kept aside.
+        if (!System.IO.Directory.Exists(Directory)) return;
         try
         {
             var kept = new List<(string Stamp, int N, string Path)>();

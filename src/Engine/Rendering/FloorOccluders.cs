@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// the top of a level box: a floor, a lake's surface). A box lies wholly behind one when every line from the eye
 /// to its corners crosses the surface's level inside its edges; the corners' crossings then enclose the whole
 /// box's, as projection from a point keeps shapes convex.</summary>
-internal sealed class FloorOccluders
+public sealed class FloorOccluders
 {
     // Smaller surfaces (on either side) hide too little to be worth the test.
     private const float MinSize = 10f;

@@ -62,6 +62,7 @@ public sealed class Material : ISceneOwned
             shader = value;
             values = next;
             RenderQueue = value.RenderQueue;
+            Version++;
         }
     }
 
@@ -86,6 +87,9 @@ public sealed class Material : ISceneOwned
     public SceneObject? OwnerObject { get; internal set; }
 
     internal long FlowFrame { get; set; } = -1;
+
+    // Counts changes of values, so renderers re-read them only after one.
+    internal int Version { get; private set; }
 
     /// <summary>A copy of this material.</summary>
     public Material Copy() => new(this);
@@ -145,6 +149,7 @@ public sealed class Material : ISceneOwned
 
     private void Set(string name, Vector4 value)
     {
+        Version++;
         var i = shader.IndexOf(name);
         if (i >= 0)
         {

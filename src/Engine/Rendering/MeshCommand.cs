@@ -4,13 +4,14 @@ using Engine.Math;
 namespace Engine.Rendering;
 
 /// <summary>Draw one primitive. <see cref="World"/> is the row-vector local-to-world matrix (p' = p × M) in our
-/// left-handed axes; <see cref="Color"/> is the main colour with the property block applied; <see cref="Distance"/>
+/// left-handed axes; <see cref="Surface"/> holds the material's values with the property block applied, and
+/// <see cref="Color"/> is its main colour; <see cref="Distance"/>
 /// is the distance from the camera to the centre of <see cref="Bounds"/>, the world box, used to sort transparent
 /// draws. <see cref="Still"/> says the mesh has kept its place for a while, so a host may cache what it drew of
 /// it.</summary>
 public readonly struct MeshCommand(
-    Primitive primitive, Matrix4x4 world, Bounds bounds, Material material, PropertyBlock? block, Rgba color,
-    float distance, bool still = false)
+    Primitive primitive, Matrix4x4 world, Bounds bounds, Material material, SurfaceValues surface, float distance,
+    bool still = false)
 {
     /// <summary>The mesh.</summary>
     public Primitive Primitive { get; } = primitive;
@@ -24,11 +25,11 @@ public readonly struct MeshCommand(
     /// <summary>The material drawn with.</summary>
     public Material Material { get; } = material;
 
-    /// <summary>The renderer's overrides, or null.</summary>
-    public PropertyBlock? Block { get; } = block;
+    /// <summary>The material's values with the renderer's overrides applied.</summary>
+    public SurfaceValues Surface { get; } = surface;
 
     /// <summary>The resolved main colour.</summary>
-    public Rgba Color { get; } = color;
+    public Rgba Color => Surface.Color;
 
     /// <summary>Distance from the camera.</summary>
     public float Distance { get; } = distance;
@@ -38,21 +39,4 @@ public readonly struct MeshCommand(
 
     /// <summary>The program that draws it.</summary>
     public ShaderKind Shader => Material.Shader.Kind;
-
-    /// <summary>A float property: the block's override, else the material's value.</summary>
-    public float GetFloat(string name) => GetVector(name).X;
-
-    /// <summary>A vector property: the block's override, else the material's value.</summary>
-    public Vector4 GetVector(string name)
-    {
-        if (Block != null && Block.TryGet(name, out var v)) return v;
-        return Material.GetVector(name);
-    }
-
-    /// <summary>A colour property: the block's override, else the material's value.</summary>
-    public Rgba GetColor(string name)
-    {
-        var v = GetVector(name);
-        return new Rgba(v.X, v.Y, v.Z, v.W);
-    }
 }

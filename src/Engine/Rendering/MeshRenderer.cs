@@ -119,6 +119,26 @@ public sealed class MeshRenderer : Component
 
     internal bool PlacedOnce { get; set; }
 
+    // The material values last collected, and what they were read from.
+    private SurfaceValues surface;
+    private Material? surfaceMaterial;
+    private PropertyBlock? surfaceBlock;
+    private int surfaceMaterialVersion;
+    private int surfaceBlockVersion;
+
+    internal SurfaceValues SurfaceOf(Material material, PropertyBlock? from)
+    {
+        if (ReferenceEquals(material, surfaceMaterial) && material.Version == surfaceMaterialVersion &&
+            ReferenceEquals(from, surfaceBlock) && (from == null || from.Version == surfaceBlockVersion))
+            return surface;
+        surface = SurfaceValues.Resolve(material, from);
+        surfaceMaterial = material;
+        surfaceMaterialVersion = material.Version;
+        surfaceBlock = from;
+        surfaceBlockVersion = from?.Version ?? 0;
+        return surface;
+    }
+
     internal Material? SlotMaterial(int slot) => shared[slot];
 
     /// <summary>The bounds of a primitive in its own space.</summary>

@@ -18,7 +18,14 @@ public sealed class PropertyBlock
     public bool IsEmpty => count == 0;
 
     /// <summary>Removes every override.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        Version++;
+    }
+
+    // Counts changes, so renderers re-read the overrides only after one.
+    internal int Version { get; private set; }
 
     /// <summary>Overrides a float.</summary>
     public void SetFloat(string name, float value) => Set(name, new Vector4(value, 0, 0, 0));
@@ -57,6 +64,7 @@ public sealed class PropertyBlock
     public void CopyFrom(PropertyBlock? other)
     {
         count = 0;
+        Version++;
         if (other == null) return;
         Ensure(other.count);
         Array.Copy(other.names, names, other.count);
@@ -74,6 +82,7 @@ public sealed class PropertyBlock
 
     private void Set(string name, Vector4 value)
     {
+        Version++;
         name = Normalize(name);
         var i = IndexOf(name);
         if (i < 0)

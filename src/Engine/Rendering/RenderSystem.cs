@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Math;
 using Engine.Time;
 
 namespace Engine.Rendering;
@@ -120,8 +119,7 @@ public sealed class RenderSystem : SceneSystem
             var r = meshes[i];
             var material = r.DrawMaterial ?? fallback;
             var block = r.Block;
-            var color = material.Color;
-            if (block != null && block.TryGet(Shader.BaseColor, out var c)) color = new Rgba(c.X, c.Y, c.Z, c.W);
+            var surface = r.SurfaceOf(material, block);
             var world = r.Transform.LocalToWorld;
             if (!r.PlacedOnce || world != r.LastWorld)
             {
@@ -133,7 +131,7 @@ public sealed class RenderSystem : SceneSystem
             var bounds = MeshRenderer.BoundsOf(r.Primitive).Transformed(world);
             var distance = Vector3.Distance(bounds.Center, eye);
             var still = frame - r.MovedFrame >= StillFrames;
-            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, block, color, distance, still));
+            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, surface, distance, still));
         }
 
         list.SortTransparent();

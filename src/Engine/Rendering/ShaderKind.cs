@@ -11,6 +11,6 @@ public enum ShaderKind
     Transparent,
     /// <summary>Unlit, alpha-blended, clipped above a fill height along an axis.</summary>
     FillClip,
-    /// <summary>Glowing, scrolling pattern for lava and water.</summary>
+    /// <summary>Glowing, scrolling pattern for flowing liquids.</summary>
     Flow,
 }

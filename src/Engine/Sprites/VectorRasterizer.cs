@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Math;
 
@@ -7,12 +8,28 @@ namespace Engine.Sprites;
 /// Pure code, so it runs headless; the desktop calls it once per sprite when it builds its atlas.</summary>
 public static class VectorRasterizer
 {
+    // Pixels along a side of the tiles measured as one.
+    internal const int DefaultTile = 8;
+
+    // Slack for rounding in the tile test, in pixels.
+    private const float TileMargin = 0.01f;
+
     /// <summary>Paints the drawing into a w × h region at (x0, y0) of an RGBA buffer that is
     /// <paramref name="bufferWidth"/> pixels wide. The region is cleared first; transparent pixels take the colour of
     /// their nearest painted neighbour so that filtered edges don't darken.</summary>
-    public static void Rasterize(VectorDrawing drawing, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h)
+    public static void Rasterize(VectorDrawing drawing, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h) =>
+        Rasterize(drawing, rgba, bufferWidth, x0, y0, w, h, DefaultTile);
+
+    /// <summary>As above, measuring tiles of <paramref name="tile"/> × <paramref name="tile"/> pixels first; with 1
+    /// every pixel is measured.</summary>
+    public static void Rasterize(VectorDrawing drawing, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h,
+        int tile)
     {
-        var acc = new Vector4[w * h];
+        // PERF: the buffers come from the shared pool: a large icon's would go to the large-object heap, and the
+        // desktop rasterises its whole atlas at start-up, on several threads at once.
+        var n = w * h;
+        var acc = ArrayPool<Vector4>.Shared.Rent(n);
+        Array.Clear(acc, 0, n);
         var sx = drawing.Width / w;
         var sy = drawing.Height / h;
         var unitsPerPixel = MathF.Max(sx, sy);
@@ -25,25 +42,50 @@ public static class VectorRasterizer
             var ix1 = System.Math.Min(w - 1, (int)MathF.Ceiling(max.X / sx) + 1);
             var iy1 = System.Math.Min(h - 1, (int)MathF.Ceiling(max.Y / sy) + 1);
             var halfOutline = shape.OutlineWidth * 0.5f;
-            for (var y = iy0; y <= iy1; y++)
+            // PERF: the distance is measured once per tile first. It changes by at most a pixel per pixel, so a tile
+            // whose centre lies far enough outside the edge is wholly untouched, and one far enough inside is wholly
+            // filled; only tiles along an edge are measured pixel by pixel. The result is the same.
+            var reach = 0.5f + (halfOutline / unitsPerPixel) + TileMargin;
+            for (var ty = iy0; ty <= iy1; ty += tile)
             {
-                for (var x = ix0; x <= ix1; x++)
+                var ty1 = System.Math.Min(iy1, ty + tile - 1);
+                for (var tx = ix0; tx <= ix1; tx += tile)
                 {
-                    var p = new Vector2((x + 0.5f) * sx, (y + 0.5f) * sy);
-                    var d = Distance(shape, p) / unitsPerPixel;
-                    ref var dst = ref acc[(y * w) + x];
-                    var fill = MathX.Clamp01(0.5f - d);
-                    if (fill > 0) Over(ref dst, shape.Fill, fill);
-                    if (halfOutline > 0)
+                    var tx1 = System.Math.Min(ix1, tx + tile - 1);
+                    var half = new Vector2((tx1 - tx) * 0.5f, (ty1 - ty) * 0.5f);
+                    var centre = new Vector2(((tx + tx1 + 1) * 0.5f) * sx, ((ty + ty1 + 1) * 0.5f) * sy);
+                    var dc = Distance(shape, centre) / unitsPerPixel;
+                    var spread = half.Length();
+                    if (dc - spread >= reach) continue;
+                    var solid = dc + spread <= -reach;
+                    for (var y = ty; y <= ty1; y++)
                     {
-                        var o = MathX.Clamp01(0.5f - (MathF.Abs(d) - (halfOutline / unitsPerPixel)));
-                        if (o > 0) Over(ref dst, shape.Outline, o);
+                        for (var x = tx; x <= tx1; x++)
+                        {
+                            ref var dst = ref acc[(y * w) + x];
+                            if (solid)
+                            {
+                                Over(ref dst, shape.Fill, 1f);
+                                continue;
+                            }
+
+                            var p = new Vector2((x + 0.5f) * sx, (y + 0.5f) * sy);
+                            var d = Distance(shape, p) / unitsPerPixel;
+                            var fill = MathX.Clamp01(0.5f - d);
+                            if (fill > 0) Over(ref dst, shape.Fill, fill);
+                            if (halfOutline > 0)
+                            {
+                                var o = MathX.Clamp01(0.5f - (MathF.Abs(d) - (halfOutline / unitsPerPixel)));
+                                if (o > 0) Over(ref dst, shape.Outline, o);
+                            }
+                        }
                     }
                 }
             }
         }
 
         Write(acc, rgba, bufferWidth, x0, y0, w, h);
+        ArrayPool<Vector4>.Shared.Return(acc);
     }
 
     /// <summary>The signed distance (negative inside) from p to the shape's edge, in box units.</summary>
@@ -143,19 +185,20 @@ public static class VectorRasterizer
 
     private static void Write(Vector4[] acc, byte[] rgba, int bufferWidth, int x0, int y0, int w, int h)
     {
-        var color = new Vector3[w * h];
-        var known = new bool[w * h];
-        for (var i = 0; i < acc.Length; i++)
+        var n = w * h;
+        var color = ArrayPool<Vector3>.Shared.Rent(n);
+        var known = ArrayPool<bool>.Shared.Rent(n);
+        var next = ArrayPool<bool>.Shared.Rent(n);
+        for (var i = 0; i < n; i++)
         {
-            if (acc[i].W <= 0.001f) continue;
-            color[i] = new Vector3(acc[i].X, acc[i].Y, acc[i].Z) / acc[i].W;
-            known[i] = true;
+            known[i] = acc[i].W > 0.001f;
+            color[i] = known[i] ? new Vector3(acc[i].X, acc[i].Y, acc[i].Z) / acc[i].W : Vector3.Zero;
         }
 
         // Bleed colours outward a few pixels into the transparent area.
         for (var pass = 0; pass < 4; pass++)
         {
-            var next = (bool[])known.Clone();
+            Array.Copy(known, next, n);
             for (var y = 0; y < h; y++)
             {
                 for (var x = 0; x < w; x++)
@@ -163,7 +206,7 @@ public static class VectorRasterizer
                     var i = (y * w) + x;
                     if (known[i]) continue;
                     var sum = Vector3.Zero;
-                    var n = 0;
+                    var count = 0;
                     for (var dy = -1; dy <= 1; dy++)
                     {
                         for (var dx = -1; dx <= 1; dx++)
@@ -171,17 +214,17 @@ public static class VectorRasterizer
                             int nx = x + dx, ny = y + dy;
                             if (nx < 0 || ny < 0 || nx >= w || ny >= h || !known[(ny * w) + nx]) continue;
                             sum += color[(ny * w) + nx];
-                            n++;
+                            count++;
                         }
                     }
 
-                    if (n == 0) continue;
-                    color[i] = sum / n;
+                    if (count == 0) continue;
+                    color[i] = sum / count;
                     next[i] = true;
                 }
             }
 
-            known = next;
+            (known, next) = (next, known);
         }
 
         for (var y = 0; y < h; y++)
@@ -196,6 +239,10 @@ public static class VectorRasterizer
                 rgba[o + 3] = ToByte(acc[i].W);
             }
         }
+
+        ArrayPool<Vector3>.Shared.Return(color);
+        ArrayPool<bool>.Shared.Return(known);
+        ArrayPool<bool>.Shared.Return(next);
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(MathX.Clamp01(v) * 255f);

@@ -5,7 +5,7 @@ using Engine.Sprites;
 
 namespace Engine.UI;
 
-/// <summary>Builds common elements with the game's look: flat rounded panels, light text, one accent colour.
+/// <summary>Builds common elements in one plain look: flat rounded panels, light text, one accent colour.
 /// Every element is a scene object with a <see cref="UiRect"/>; place it with the
 /// <see cref="UiRectExtensions"/>.</summary>
 public static class UiFactory

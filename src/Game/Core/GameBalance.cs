@@ -115,20 +115,23 @@ public static partial class GameBalance
         return b * (currentLevel + 1);
     }
 
+    /// <summary>The first skill's level from which a skill unlocks, without boxing its name.</summary>
+    public static int GetUnlockLevel(SkillName skill) => skill switch
+    {
+        SkillName.Thinking => 0,
+        SkillName.Caution => 1,
+        SkillName.Motivation => 6,
+        SkillName.Perfectionism => 9,
+        SkillName.Vitality => 13,
+        SkillName.Punching => 14,
+        _ => AUnlockable.NoUnlockLevel,
+    };
+
     /// <summary>The first skill's level from which an item unlocks; 9999 for absent names and names without one.
     /// </summary>
     public static int GetUnlockLevel(object? aUnlockableName) => aUnlockableName switch
     {
-        SkillName s => s switch
-        {
-            SkillName.Thinking => 0,
-            SkillName.Caution => 1,
-            SkillName.Motivation => 6,
-            SkillName.Perfectionism => 9,
-            SkillName.Vitality => 13,
-            SkillName.Punching => 14,
-            _ => AUnlockable.NoUnlockLevel,
-        },
+        SkillName s => GetUnlockLevel(s),
         JobName j => j switch
         {
             JobName.Begar => 2,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Core;
 using Engine.Platform;
@@ -58,27 +59,46 @@ public sealed class UDValue<T>
     /// <summary>The value as held in a given store, with the same checks.</summary>
     public T ReadFrom(IPreferences prefs) => Read(prefs, defaultValue);
 
+    // PERF: the value kinds are converted through Unsafe.As rather than (T)(object), which boxes in unoptimised
+    // builds; the usage counters are read every frame.
     private T Read(IPreferences prefs, T fallback)
     {
         LastReadWasUnsound = false;
         if (typeof(T) == typeof(int))
         {
-            var absent = (int)(object)fallback!;
-            return (T)(object)CheckInt(prefs, prefs.GetInt(key, absent), absent);
+            var absent = Unsafe.As<T, int>(ref fallback);
+            var i = CheckInt(prefs, prefs.GetInt(key, absent), absent);
+            return Unsafe.As<int, T>(ref i);
         }
 
         if (typeof(T) == typeof(float))
         {
-            var absent = (float)(object)fallback!;
-            return (T)(object)CheckFloat(prefs, prefs.GetFloat(key, absent), absent);
+            var absent = Unsafe.As<T, float>(ref fallback);
+            var f = CheckFloat(prefs, prefs.GetFloat(key, absent), absent);
+            return Unsafe.As<float, T>(ref f);
         }
 
-        if (typeof(T) == typeof(bool)) return (T)(object)(prefs.GetInt(key, 0) != 0);
+        if (typeof(T) == typeof(bool))
+        {
+            var b = prefs.GetInt(key, 0) != 0;
+            return Unsafe.As<bool, T>(ref b);
+        }
+
+        if (typeof(T) == typeof(DateTime))
+        {
+            var d = WallTime.FromEpochSeconds(prefs.GetInt(key, 0));
+            return Unsafe.As<DateTime, T>(ref d);
+        }
+
+        if (typeof(T) == typeof((int, int)))
+        {
+            var pair = ReadPair(prefs.GetString(key, ""));
+            return Unsafe.As<(int, int), T>(ref pair);
+        }
+
         if (typeof(T) == typeof(string)) return (T)(object)prefs.GetString(key, "");
-        if (typeof(T) == typeof(DateTime)) return (T)(object)WallTime.FromEpochSeconds(prefs.GetInt(key, 0));
         if (typeof(T) == typeof(int[]))
             return (T)(object)ReadArray(prefs.GetString(key, ""))!; // no array reads as null, as int[]? expects
-        if (typeof(T) == typeof((int, int))) return (T)(object)ReadPair(prefs.GetString(key, ""));
         return defaultValue;
     }
 
@@ -117,34 +137,18 @@ public sealed class UDValue<T>
     private void Write(T value)
     {
         var prefs = EngineContext.Preferences;
-        switch (value)
+        if (typeof(T) == typeof(int)) prefs.SetInt(key, Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(float)) prefs.SetFloat(key, Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(bool)) prefs.SetInt(key, Unsafe.As<T, bool>(ref value) ? 1 : 0);
+        else if (typeof(T) == typeof(DateTime)) prefs.SetInt(key, ToSeconds(Unsafe.As<T, DateTime>(ref value)));
+        else if (typeof(T) == typeof((int, int)))
         {
-            case int i:
-                prefs.SetInt(key, i);
-                break;
-            case float f:
-                prefs.SetFloat(key, f);
-                break;
-            case bool b:
-                prefs.SetInt(key, b ? 1 : 0);
-                break;
-            case string s:
-                prefs.SetString(key, s);
-                break;
-            case DateTime d:
-                prefs.SetInt(key, ToSeconds(d));
-                break;
-            case int[] array:
-                prefs.SetString(key, WriteArray(array));
-                break;
-            case ValueTuple<int, int> pair:
-                prefs.SetString(key, string.Format(CultureInfo.InvariantCulture, "{0};{1}", pair.Item1, pair.Item2));
-                break;
-            case null when typeof(T) == typeof(int[]):
-                // No array at all reads back as no array.
-                prefs.SetString(key, "");
-                break;
+            var pair = Unsafe.As<T, (int, int)>(ref value);
+            prefs.SetString(key, string.Format(CultureInfo.InvariantCulture, "{0};{1}", pair.Item1, pair.Item2));
         }
+        else if (value is string s) prefs.SetString(key, s);
+        else if (value is int[] array) prefs.SetString(key, WriteArray(array));
+        else if (value == null && typeof(T) == typeof(int[])) prefs.SetString(key, ""); // reads back as no array
     }
 
     // Moments outside the 32-bit range of seconds are kept at the nearest end of the range.

@@ -12,6 +12,9 @@ public static class WalletExtensions
         wallet[currency.name] = amount + currency.amount;
         SafeEvents.Raise(wallet.OnChangeAmount, currency, currency.amount);
         SavePerkPoints(wallet, currency.name);
+        if (!(currency.amount > 0f)) return;
+        if (currency.name == CurrencyName.Bucks) TutorialEventRelay.FireCurrencyEarned();
+        else if (currency.name == CurrencyName.PerkPoints) TutorialEventRelay.FirePerkPointEarned();
     }
 
     /// <summary>Takes the amount away without checking; buyers ask <see cref="CanAfford"/> first.</summary>

@@ -17,7 +17,13 @@ public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel, ILocke
     public const string ObjectTipFormat = "Get <sprite=\"Thinking\" name=\"Thinking\"> {0} level {1} for unlock";
 
     private static readonly CompositeFormat EnemyTip = CompositeFormat.Parse(EnemyTipFormat);
-    private static readonly CompositeFormat ObjectTip = CompositeFormat.Parse(ObjectTipFormat);
+
+    // The unlocking skill is always the first one, so only the level varies.
+    private static readonly TextFormat ObjectTipByLevel = TextFormat.Parse(
+        ObjectTipFormat.Replace("{0}", SkillName.Thinking.ToLocalizedName(), StringComparison.Ordinal)
+            .Replace("{1}", "{0}", StringComparison.Ordinal));
+
+    private readonly TextBuilder tip = new(96);
 
     public CanvasGroup? canvasGroup;
     public TextLabel? nameText;
@@ -52,11 +58,8 @@ public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel, ILocke
         if (isVisible && unlockableObject != null && Describe(unlockableObject, out var name, out var level))
         {
             if (nameText != null) nameText.Text = name;
-            if (unlockTipText != null)
-            {
-                unlockTipText.Text = string.Format(CultureInfo.InvariantCulture, ObjectTip,
-                    SkillName.Thinking.ToLocalizedName(), level);
-            }
+            // Filled in place: the character walks in and out of range of locked objects all game long.
+            unlockTipText?.SetText(tip.Clear().AppendFormat(ObjectTipByLevel, level));
         }
 
         SetCanvasVisual(isVisible);
@@ -71,6 +74,8 @@ public sealed class LockedWindow : Component, IWindow, ILockedEnemyPanel, ILocke
     protected override void OnCreated()
     {
         GameWindows.LockedWindow = this;
+        // A tip written while hidden sizes the label once, so that showing the panel later allocates nothing.
+        unlockTipText?.SetText(tip.Clear().AppendFormat(ObjectTipByLevel, AUnlockable.NoUnlockLevel));
         SetCanvasVisual(false);
     }
 

@@ -67,8 +67,6 @@ public sealed partial class SkillBuildingUI
         WriteMastery(prevMastery);
 
         SetVisualState(true);
-        // The character stands elsewhere during a showcase, so a USE button could only be pressed in vain.
-        skillButton?.SceneObject.SetActive(false);
         WriteRate(speedText, speedFrom, false);
         WriteMastery(prevMastery);
 
@@ -76,6 +74,7 @@ public sealed partial class SkillBuildingUI
         else speedAnimPlaying = false;
         if (levelMasteryText != null) PlayMasterySequence(prevMastery, newMastery, animDuration);
         else masteryAnimPlaying = false;
+        ShowButtonIfUsable();
     }
 
     /// <summary>Stops the speed count where it stands (or at its target). The text returns to its resting size
@@ -85,6 +84,7 @@ public sealed partial class SkillBuildingUI
         if (!speedAnimPlaying || speedText == null) return;
         Scene.Tweens.KillAll(speedText);
         speedAnimPlaying = false;
+        ShowButtonIfUsable();
         speedText.Transform.LocalScale = speedRestScale;
         speedText.Color = speedRestColor;
         if (finishToTarget) WriteRate(speedText, speedAnimTarget, false);
@@ -105,7 +105,11 @@ public sealed partial class SkillBuildingUI
             .AppendInterval(0.2f * d)
             .Append(popScale).Join(count).Join(toGreen)
             .Append(backScale).Join(backColor)
-            .OnComplete(static p => p.speedAnimPlaying = false, this);
+            .OnComplete(static p =>
+            {
+                p.speedAnimPlaying = false;
+                p.ShowButtonIfUsable();
+            }, this);
     }
 
     private void PlayMasterySequence(int from, int to, float d)
@@ -119,7 +123,11 @@ public sealed partial class SkillBuildingUI
         tweens.Sequence(label)
             .Append(popScale).Join(count)
             .Append(backScale)
-            .OnComplete(static p => p.masteryAnimPlaying = false, this);
+            .OnComplete(static p =>
+            {
+                p.masteryAnimPlaying = false;
+                p.ShowButtonIfUsable();
+            }, this);
     }
 
     private void WriteSpeed(float value) => WriteRate(speedText, value, false);

@@ -138,7 +138,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         canvasGroup?.SetShown(isVisible);
 
         if (!isVisible) return;
-        skillButton?.SceneObject.SetActive(true);
+        ShowButtonIfUsable();
         boundSkill?.UpdateData();
         if (!speedAnimPlaying && !masteryAnimPlaying && building != null && boundSkill != null) UpdateInfo();
         if (building != null && boundSkill != null) UpdateButtonVisuals(boundSkill.IsActive);
@@ -218,7 +218,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     /// <summary>The USE/STOP press; ignored during a showcase and its counts.</summary>
     public override void ChangeActiveState()
     {
-        if (speedAnimPlaying || masteryAnimPlaying || isShowcaseActive) return;
+        if (ButtonLocked) return;
         base.ChangeActiveState();
         var s = boundSkill;
         if (s == null) return;
@@ -374,11 +374,17 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
         if (!speedAnimPlaying && !masteryAnimPlaying && building != null) UpdateInfo();
     }
 
+    // Showcases and their counts lock the button; while they do, it is not shown, so it is never pressed in vain.
+    private bool ButtonLocked => speedAnimPlaying || masteryAnimPlaying || isShowcaseActive;
+
+    private void ShowButtonIfUsable() => skillButton?.SceneObject.SetActive(!ButtonLocked);
+
     private void OnShowcaseBeginHandler() => isShowcaseActive = true;
 
     private void OnShowcaseEndHandler()
     {
         isShowcaseActive = false;
+        ShowButtonIfUsable();
         if (!waitingForShowcaseEnd) return;
         waitingForShowcaseEnd = false;
         SetVisualState(false);
@@ -388,6 +394,7 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     {
         isShowcaseActive = false;
         CancelSpeedAnim(false);
+        ShowButtonIfUsable();
         if (!waitingForShowcaseEnd) return;
         waitingForShowcaseEnd = false;
         SetVisualState(false);

@@ -18,6 +18,11 @@ public sealed class WalletUI : Component, IWalletUI
     public TextLabel? sumText;
     public UiRect? backgroundRect;
 
+    /// <summary>The rect the HUD's layout reads for the wallet (what stands under it keeps clear); it takes the
+    /// lines' height plus <see cref="layoutMargin"/>.</summary>
+    public UiRect? layoutRect;
+    public float layoutMargin;
+
     private readonly Dictionary<CurrencyName, float> pendingVisualAmount = new();
     private readonly TextBuilder lines = new(64);
     private TweenHandle showTween;
@@ -125,7 +130,9 @@ public sealed class WalletUI : Component, IWalletUI
     {
         if (backgroundRect == null || sumText == null) return;
         sumText.ForceLayout();
-        backgroundRect.SetSize(RectAxis.Vertical, sumText.GetPreferredHeight(sumText.Rect.Size.X));
+        var height = sumText.GetPreferredHeight(sumText.Rect.Size.X);
+        backgroundRect.SetSize(RectAxis.Vertical, height);
+        layoutRect?.SetSize(RectAxis.Vertical, height + layoutMargin);
     }
 
     private void OnPlayerRevive() => SetVisible(needVisual, false);

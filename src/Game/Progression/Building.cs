@@ -161,11 +161,15 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     {
         var window = GameWindows.SkillBuildingUI;
         s.LevelUp();
-        if (window is ISkillPanel panel && ReferenceEquals(GameValues.BuildingInUse, this) && SkillWorldUI != null)
-            FlyStars(s, panel, prevPoints, applyCount);
-        else
-            // No star can fly, so none will land and apply the point: credit the level-up's mastery at once.
+        if (SkillWorldUI == null)
+        {
+            // Without a label there is no bar for the stars to start from: credit the level-up's mastery at once.
             s.ApplyPendingMasteryPoints(prevPoints);
+        }
+        else if (window is ISkillPanel panel && ReferenceEquals(GameValues.BuildingInUse, this))
+        {
+            FlyStars(s, panel, prevPoints, applyCount);
+        }
         levelUpEffect?.Play();
     }
 
@@ -174,7 +178,11 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
         var start = SkillWorldUI!.BarPosition; // checked by the caller
         var count = MasteryStarCount(s.MasteryPoints - prevPoints);
         var target = panel.GetMasteryTargetRectTransform();
-        if (target == null) return;
+        if (target == null)
+        {
+            s.ApplyPendingMasteryPoints(prevPoints);
+            return;
+        }
 
         var launched = GameWindows.UiFlyFxController?.CreateFlyIconsFromWorld(IconType.MasteryExp, start, target,
             count, index => OnStarLanded(s, panel, index, count, prevPoints, applyCount)) ?? 0;

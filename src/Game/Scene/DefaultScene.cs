@@ -13,6 +13,8 @@ public static class DefaultScene
         WorldObjects.Build(scene);
         Actors.Build(scene);
         EffectsObjects.Build(scene);
-        InterfaceObjects.Build(scene);
+        var ui = InterfaceObjects.Build(scene);
+        InterfaceObjects.BuildTutorial(scene, ui);
+        ServiceObjects.Build(scene);
     }
 }

@@ -26,6 +26,10 @@ public static partial class InterfaceObjects
         sum.Rect.Stretch();
         wallet.sumText = sum;
         wallet.backgroundRect = background;
+
+        // The plate reaches 12 below the lines; the window buttons under the wallet keep clear of it.
+        wallet.layoutRect = panel;
+        wallet.layoutMargin = 12f;
         return wallet;
     }
 

@@ -88,18 +88,25 @@ public static partial class InterfaceObjects
         return l;
     }
 
-    /// <summary>One upgrade row: name and description, the effect value, a level bar, and the buy button with the
-    /// next level's price (the MAX mark in its place at the last level).</summary>
-    private static SceneObject BuildUpgradeRow(Engine.Core.Scene scene)
+    // A row's plate with its row component; the row builders fill it.
+    private static T ShopRow<T>(Engine.Core.Scene scene, string name) where T : AUnlockableUI, new()
     {
-        var sprites = scene.Ui().Sprites;
-        var o = scene.CreateObject(UpgradeRowTemplateName);
+        var o = scene.CreateObject(name);
         o.AddComponent<UiRect>().Sized(560, ShopRowHeight);
         var plate = o.AddComponent<Image>();
         plate.Color = UiFactory.Row;
         plate.CornerRadius = 14;
         plate.CatchesInput = false;
-        var row = o.AddComponent<UpgradeUI>();
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>One upgrade row: name and description, the effect value, a level bar, and the buy button with the
+    /// next level's price (the MAX mark in its place at the last level).</summary>
+    private static SceneObject BuildUpgradeRow(Engine.Core.Scene scene)
+    {
+        var sprites = scene.Ui().Sprites;
+        var row = ShopRow<UpgradeUI>(scene, UpgradeRowTemplateName);
+        var o = row.SceneObject;
 
         var name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
             VerticalAlignment.Top);
@@ -143,13 +150,8 @@ public static partial class InterfaceObjects
     private static SceneObject BuildBonusRow(Engine.Core.Scene scene)
     {
         var sprites = scene.Ui().Sprites;
-        var o = scene.CreateObject(BonusRowTemplateName);
-        o.AddComponent<UiRect>().Sized(560, ShopRowHeight);
-        var plate = o.AddComponent<Image>();
-        plate.Color = UiFactory.Row;
-        plate.CornerRadius = 14;
-        plate.CatchesInput = false;
-        var row = o.AddComponent<BonusUI>();
+        var row = ShopRow<BonusUI>(scene, BonusRowTemplateName);
+        var o = row.SceneObject;
 
         var icon = UiFactory.CreateImage(o, "Icon", Rgba.White);
         icon.Rect.AnchorAt(0, 0.5f).At(14, 0).Sized(64, 64);
@@ -191,7 +193,7 @@ public static partial class InterfaceObjects
     private static void BuildBonusBadges(SceneObject hud, SpriteLibrary sprites)
     {
         var row = UiFactory.CreateRect(hud, BonusBadgesName);
-        row.AnchorAt(0, 1).PivotAt(0, 1).At(184, -88).Sized(5 * 150, 56);
+        row.AnchorAt(0, 1).PivotAt(0, 1).At(184, -88).Sized(5 * 160, 56);
         var stack = row.SceneObject.AddComponent<StackLayout>();
         stack.Axis = LayoutAxis.Horizontal;
         stack.Spacing = 10;
@@ -200,14 +202,16 @@ public static partial class InterfaceObjects
         for (var i = 0; i < bonuses.Length; i++)
         {
             var badge = UiFactory.CreateImage(row.SceneObject, "Badge_" + bonuses[i], UiFactory.Panel, null, 16);
-            badge.Rect.Sized(140, 56);
+            badge.Rect.Sized(150, 56);
             badge.CatchesInput = false;
+
+            // The icon on the left, the clock right of it; "10m 00s" fits beside it.
             var icon = UiFactory.CreateImage(badge.SceneObject, "Icon", Rgba.White);
-            icon.Rect.AnchorAt(0, 0.5f).At(30, 0).Sized(42, 42);
+            icon.Rect.AnchorAt(0, 0.5f).At(10, 0).Sized(38, 38);
             icon.CatchesInput = false;
-            var time = UiFactory.CreateLabel(badge.SceneObject, "Time", string.Empty, 24, UiFactory.Text,
+            var time = UiFactory.CreateLabel(badge.SceneObject, "Time", string.Empty, 22, UiFactory.Text,
                 HorizontalAlignment.Right);
-            time.Rect.Stretch(56, 12, 0, 0);
+            time.Rect.Stretch(52, 12, 0, 0);
             time.Wrap = false;
             var status = badge.SceneObject.AddComponent<BonusStatusUI>();
             status.bonusName = bonuses[i];

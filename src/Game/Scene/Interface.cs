@@ -10,8 +10,8 @@ namespace Game.Scene;
 /// <summary>
 /// The screen interface of the game, authored in code as the editor would: one overlay canvas holding the heads-up
 /// display (the wallet and the window buttons), the panels of the place the character stands at (skill, fight,
-/// locked), the jobs window with its row template, the showcase skip button and the death window, each with its
-/// editor values. Rows are templates copied by their window at run time.
+/// locked), the jobs window with its row template, the settings window, the showcase skip button and the death
+/// window, each with its editor values. Rows are templates copied by their window at run time.
 /// </summary>
 public static partial class InterfaceObjects
 {
@@ -55,6 +55,7 @@ public static partial class InterfaceObjects
         BuildUpgradesWindow(root, ui.Sprites);
         BuildBonusesWindow(root, ui.Sprites);
         BuildPerksWindow(root, ui.Sprites);
+        BuildSettingsWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
         return root;
@@ -95,6 +96,8 @@ public static partial class InterfaceObjects
         AddWindowButton(column.SceneObject, nameof(UpgradesWindow), sprites.Get(Icons.ObjectIcons, "PhoneStation"));
         AddWindowButton(column.SceneObject, nameof(BonusesWindow), sprites.Get(Icons.ObjectIcons, "VendingMachine"));
         AddWindowButton(column.SceneObject, nameof(PerksWindow), sprites.Get(Icons.ObjectIcons, "MedalCabinet"));
+        AddWindowButton(column.SceneObject, nameof(SettingsWindow), sprites.Get(Icons.ObjectIcons,
+            nameof(SettingsWindow)));
         return column;
     }
 

@@ -11,6 +11,9 @@ public static partial class WorldObjects
     /// <summary>Height of the pad top the models stand on.</summary>
     private const float Floor = 0.16f;
 
+    /// <summary>How far the walk-around space in front of a building's door reaches out from its footprint.</summary>
+    private const float PorchDepth = 1.05f;
+
     private static void BuildBuilding(Engine.Core.Scene scene, SceneObject place, SkillName skill, int index)
     {
         var accent = ScenePalette.SkillAccent(index);
@@ -33,6 +36,9 @@ public static partial class WorldObjects
         Scaffold(locked, look);
         Sign(root, look, skill);
         AddObstacle(root, new Vector3(BuildingFootprint, 2.5f, BuildingFootprint));
+        // The character trains standing this far out, so that seen from the camera he stays below the door.
+        var porch = Group(root, "Porch", new Vector3(0f, 0f, -(BuildingFootprint * 0.5f) - (PorchDepth * 0.5f)));
+        AddObstacle(porch, new Vector3(1.8f, 1f, PorchDepth));
 
         var building = new Building
         {
@@ -42,6 +48,8 @@ public static partial class WorldObjects
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 48, 3.2f),
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
             showcaseDriver = AddDriver(root),
+            // Reaches past the porch, with room for an approach from the side.
+            triggerDistance = 2.9f,
         };
         root.AddComponent(building);
         building.SkillWorldUI = BuildLabel(root, building, accent);
@@ -266,6 +274,8 @@ public static partial class WorldObjects
         var at = new Vector3(1.45f, 0f, -1.05f);
         Part(root, "SignPost", Primitive.Cylinder, at + new Vector3(0f, Floor + 0.45f, 0f),
             new Vector3(0.07f, 0.9f, 0.07f), k.Metal);
+        // As wide as the board, so the character walks round the sign and never through it.
+        AddObstacle(Group(root, "SignBlock", at), new Vector3(0.7f, 1.5f, 0.4f));
         var board = Group(root, "Sign", at + new Vector3(0f, Floor + 1.05f, 0f));
         board.Transform.LocalRotation = MathX.Euler(35f, 0f, 0f);
         Part(board, "Frame", Primitive.Cube, Vector3.Zero, new Vector3(0.7f, 0.56f, 0.06f), k.Main);

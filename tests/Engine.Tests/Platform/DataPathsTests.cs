@@ -5,13 +5,13 @@ namespace Engine.Tests.Platform;
 public class DataPathsTests
 {
     [Theory]
-    [InlineData(null, null, null, "/home/ann/.local/share/lava-tower", "/home/ann/.local/state/lava-tower")]
-    [InlineData(null, null, "/xdg", "/xdg/lava-tower", "/xdg/lava-tower")]
-    [InlineData(null, null, "relative/dir", "/home/ann/.local/share/lava-tower", "/home/ann/.local/state/lava-tower")]
-    [InlineData(null, null, "", "/home/ann/.local/share/lava-tower", "/home/ann/.local/state/lava-tower")]
+    [InlineData(null, null, null, "/home/ann/.local/share/some-game", "/home/ann/.local/state/some-game")]
+    [InlineData(null, null, "/xdg", "/xdg/some-game", "/xdg/some-game")]
+    [InlineData(null, null, "relative/dir", "/home/ann/.local/share/some-game", "/home/ann/.local/state/some-game")]
+    [InlineData(null, null, "", "/home/ann/.local/share/some-game", "/home/ann/.local/state/some-game")]
     [InlineData(null, "/tests/run1", "/xdg", "/tests/run1", "/tests/run1")]
     [InlineData("/chosen", "/tests/run1", "/xdg", "/chosen", "/chosen")]
-    [InlineData("  ", "", "/xdg", "/xdg/lava-tower", "/xdg/lava-tower")]
+    [InlineData("  ", "", "/xdg", "/xdg/some-game", "/xdg/some-game")]
     public void Directories_follow_the_command_line_then_the_override_then_xdg_then_home(string? explicitDir,
         string? overrideDir, string? xdg, string expectedData, string expectedState)
     {
@@ -24,7 +24,7 @@ public class DataPathsTests
         };
         string? Get(string name) => env.GetValueOrDefault(name);
 
-        Assert.Equal(expectedData, DataPaths.DataDirectory(explicitDir, Get));
-        Assert.Equal(expectedState, DataPaths.StateDirectory(explicitDir, Get));
+        Assert.Equal(expectedData, DataPaths.DataDirectory("some-game", explicitDir, Get));
+        Assert.Equal(expectedState, DataPaths.StateDirectory("some-game", explicitDir, Get));
     }
 }

@@ -55,6 +55,22 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void A_first_start_in_a_folder_not_made_yet_warns_of_nothing_and_saves_there()
+    {
+        using var dir = new TempDirectory();
+        var folder = System.IO.Path.Combine(dir.Path, "new", "game");
+        var log = new ListLogSink();
+        using (var p = new FilePreferences(folder, new Log(log), Clock))
+        {
+            p.SetInt("a", 1);
+            Assert.True(p.Flush(Wait));
+        }
+
+        Assert.DoesNotContain(log.Entries, static e => e.Level >= LogLevel.Warning);
+        Assert.True(File.Exists(System.IO.Path.Combine(folder, "prefs.dat")));
+    }
+
+    [Fact]
     public void Writes_cost_no_io_until_two_quiet_seconds_have_passed()
     {
         using var dir = new TempDirectory();

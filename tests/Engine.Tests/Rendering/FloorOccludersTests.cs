@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Math;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -15,7 +14,7 @@ public class FloorOccludersTests
         var bounds = MeshRenderer.BoundsOf(Primitive.Cube).Transformed(world);
         var material = new Material(Shader.Get(ShaderKind.Lit), "Roof");
         var floors = new FloorOccluders();
-        floors.Find([new MeshCommand(Primitive.Cube, world, bounds, material, null, Rgba.White, 10f)], eye);
+        floors.Find([new MeshCommand(Primitive.Cube, world, bounds, material, default, 10f)], eye);
         return floors;
     }
 

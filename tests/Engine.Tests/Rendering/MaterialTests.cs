@@ -124,9 +124,20 @@ public class MaterialTests
         var list = new RenderList();
         scene.CollectRender(list);
         var cmd = list.Transparent[0];
-        Assert.Equal(0.25f, cmd.GetFloat("_Fill01"));
-        Assert.Equal(1f, cmd.GetFloat("_HeightMax"));
+        Assert.Equal(0.25f, cmd.Surface.Fill01);
+        Assert.Equal(1f, cmd.Surface.HeightMax);
         Assert.Equal(Rgba.Red, cmd.Color);
         Assert.Equal(new Rgba(0.2f, 0.85f, 0.25f, 0.9f), material.Color);
+
+        // The values are read once and kept; a change of the block or of the material is seen at the next frame.
+        block.SetFloat("_Fill01", 0.5f);
+        r.SetPropertyBlock(block);
+        material.SetFloat("_HeightMax", 3f);
+        scene.CollectRender(list);
+        Assert.Equal(0.5f, list.Transparent[0].Surface.Fill01);
+        Assert.Equal(3f, list.Transparent[0].Surface.HeightMax);
+        r.SetPropertyBlock(null);
+        scene.CollectRender(list);
+        Assert.Equal(material.Color, list.Transparent[0].Color);
     }
 }

@@ -34,6 +34,21 @@ public sealed class DependencyTests
     }
 
     [Fact]
+    public void Only_the_reporting_client_reaches_the_network()
+    {
+        // The engine and the game stay pure: sending usage events is the reporting client's alone.
+        string[] network = ["System.Net.Http", "System.Net.Sockets", "System.Net.Requests"];
+        foreach (var assembly in new[] { typeof(Engine.Core.Scene).Assembly, typeof(GameBoot).Assembly })
+        {
+            var names = assembly.GetReferencedAssemblies().Select(static r => r.Name).ToList();
+            Assert.DoesNotContain(names, n => network.Contains(n));
+        }
+
+        Assert.Contains(typeof(Reporting.ReportingClient).Assembly.GetReferencedAssemblies(),
+            static r => r.Name == "System.Net.Http");
+    }
+
+    [Fact]
     public void No_test_project_references_the_desktop_host_or_raylib()
     {
         var root = RepositoryRoot();

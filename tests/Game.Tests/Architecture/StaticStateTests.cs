@@ -19,6 +19,7 @@ public sealed class StaticStateTests
         "Game.Core.ShowcaseLog",
         "Game.Core.TutorialEventRelay",
         "Game.Interface.FlyingIcons.UiFlyFxController",
+        "Game.Interface.Tutorials.TutorialManager",
         "Game.Progression.SkillResultIconConfig",
         "Game.World.Lava.DlHeightController",
         "Game.World.Alive.AliveUiLocator",

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.World.Character;
@@ -33,6 +34,7 @@ public sealed class MainRoadInterfaceScenario
         host.Click(panel.skillButton!);
         Assert.True(thinking.IsActive);
         Assert.Equal(SkillBuildingUI.StopCaption, panel.useText.Text);
+        host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
 
         // The first level unlocks the next building: a showcase closes the panel, the skip button waits on arrival.
         host.RunUntil(() => thinking.Level >= 1, 30f, "training levels the workbench up");
@@ -43,6 +45,8 @@ public sealed class MainRoadInterfaceScenario
         for (var i = 0; i < 5 && skip.SceneObject.ActiveSelf; i++) host.Click(skip.skipButton!);
         Assert.True(panel.IsVisible);
         Assert.Same(workbench, panel.CurrentBuilding);
+        host.AcknowledgeTutorial(TutorialId.FirstSkillLevelUp);
+        host.AcknowledgeTutorial(TutorialId.MasteryReady); // the level's mastery point fills the bar
 
         // The lava rises to its cap: the character dies, the panel closes, the death window follows 4 s later.
         if (!thinking.IsActive) host.Click(panel.skillButton!);
@@ -55,6 +59,8 @@ public sealed class MainRoadInterfaceScenario
         host.Advance(0.2f);
         Assert.True(dead.IsVisible);
         Assert.Equal("1", dead.levelsGainedText!.Text);
+        host.AcknowledgeTutorial(TutorialId.MasteryLeveledUp);
+        host.AcknowledgeTutorial(TutorialId.FirstDeath);
 
         // Restart: the next life begins with the window gone and nothing left open.
         host.Click(dead.restartButton!);
@@ -90,6 +96,7 @@ public sealed class MainRoadInterfaceScenario
         // Assert: the pay arrives and the wallet panel pops in with it.
         host.RunUntil(() => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks) >= 1f &&
             !wallet.HasPending(CurrencyName.Bucks), 20f, "the first pay lands");
+        host.AcknowledgeTutorial(TutorialId.FirstCurrencyEarned);
         host.Advance(0.4f);
         Assert.Equal("1<sprite=\"CurrencyBucks\" name=\"CurrencyBucks\">", wallet.sumText!.Text);
         Assert.Equal(Vector3.One, wallet.Transform.LocalScale);
@@ -103,6 +110,7 @@ public sealed class MainRoadInterfaceScenario
             .WithScene(DefaultScene.Build)
             .Build();
         host.Step(2);
+        host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         return host;
     }
 }

@@ -1,18 +1,36 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Tests.Scenarios;
 using Game.World.Camera;
 using Game.World.Enemies;
 using Game.World.Machinery;
+using Reporting;
 using TestKit;
+using GameAnalytics = Game.Interface.Analytics.Analytics;
 
 namespace Game.Tests.Performance;
 
-public sealed class ZeroAllocationTests
+// The game reports play time every second through the real reporting client, as the desktop does, with its queue
+// in a folder of its own.
+public sealed class ZeroAllocationTests : IDisposable
 {
+    private readonly string queueDir = Directory.CreateTempSubdirectory("zero-alloc-queue-").FullName;
+    private readonly ReportingClient reporting;
+
+    public ZeroAllocationTests() =>
+        reporting = new ReportingClient(new ReportingOptions { QueueDirectory = queueDir }, new Log());
+
+    public void Dispose()
+    {
+        reporting.Dispose();
+        Directory.Delete(queueDir, recursive: true);
+    }
+
     private const int WarmupFrames = 120;
     private const int MeasuredFrames = 600;
 
@@ -27,7 +45,9 @@ public sealed class ZeroAllocationTests
             .WithStaticReset(GameBoot.ResetStatics)
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
             .WithScene(DefaultScene.Build)
+            .WithAnalytics(reporting)
             .Build();
+        host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var moving = situation != "idle";
         if (moving) host.Input.HoldAxes(1, 1);
         RunFrames(host, WarmupFrames, moving);
@@ -39,6 +59,7 @@ public sealed class ZeroAllocationTests
 
         // Assert
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+        AssertPlayTimeWasReported(10);
     }
 
     public static TheoryData<string> WorkSituations => new() { "training at the first building", "a job at the notebook" };
@@ -48,12 +69,14 @@ public sealed class ZeroAllocationTests
     public void Training_and_working_frames_allocate_nothing(string situation)
     {
         // Arrange: the character trains at the first building, or works the first job at the notebook.
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(analytics: reporting);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
         var training = situation.StartsWith("training", StringComparison.Ordinal);
         if (training)
         {
             game.StartTraining();
+            game.Host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
         }
         else
         {
@@ -87,6 +110,44 @@ public sealed class ZeroAllocationTests
         Assert.InRange(training ? game.Thinking.XP_Current : begar.WaitTimeCurrent, 3f, 3.5f);
         Assert.Equal(training ? 0 : 2, game.Thinking.Level);
         Assert.True(allocated == 0, $"{situation}: {allocated} bytes over {MeasuredFrames} frames");
+        AssertPlayTimeWasReported(10);
+    }
+
+    private void AssertPlayTimeWasReported(int atLeast)
+    {
+        Assert.True(GameAnalytics.PlaytimeSeconds.Value >= atLeast, $"{GameAnalytics.PlaytimeSeconds.Value} s counted");
+        Assert.True(SpinWait.SpinUntil(() => reporting.QueuedCount >= atLeast, TimeSpan.FromSeconds(10)),
+            $"{reporting.QueuedCount} events queued");
+    }
+
+    public static TheoryData<string> ShopWindows =>
+        new() { nameof(UpgradesWindow), nameof(BonusesWindow), nameof(PerksWindow) };
+
+    [Theory]
+    [MemberData(nameof(ShopWindows))]
+    public void Frames_with_a_shop_window_open_a_bonus_running_and_the_drone_following_allocate_nothing(string window)
+    {
+        // Arrange: the shops open at Workbench 12; the drone's perk and the balloons are switched on as the cheat
+        // panel does.
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen(), reporting);
+        game.LevelThinkingTo(12);
+        GameValues.ExistingPerks[(int)PerkName.Healing].Purchase();
+        GameValues.ExistingBonuses[(int)BonusName.Beer].SetActiveState(true);
+        var drone = game.Host.Scene.FindFirst<HealingDrone>(true)!;
+        game.Host.RunUntil(() => drone.state == HealingDrone.State.Following, 20f, "the drone reaches the character");
+        game.Host.Scene.FindObject(window)!.GetComponent<AWindow>()!.SetVisualState(true);
+        GameValues.Current_DL = 0f;
+        game.Host.Step(WarmupFrames);
+
+        // Act
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Assert
+        Assert.True(GameValues.ExistingBonuses[(int)BonusName.Beer].IsActive);
+        Assert.Equal(HealingDrone.State.Following, drone.state);
+        Assert.True(allocated == 0, $"{window}: {allocated} bytes over {MeasuredFrames} frames");
     }
 
     [Fact]
@@ -94,7 +155,7 @@ public sealed class ZeroAllocationTests
     {
         // Arrange: level 3 opens the fight zone and the character fights the first dummy; the balloons bonus runs
         // and the speed lines stream as they do during work (switched on directly: work would end the fight).
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen(), reporting);
         for (var i = 0; i < 3; i++) game.Thinking.LevelUp();
         game.Host.RunUntil(() =>
         {

@@ -210,6 +210,29 @@ public sealed class BuildingTests
         Assert.Empty(stage.SkillPanel.StarFlights);
     }
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void A_level_up_away_from_the_building_in_use_keeps_its_point_for_a_later_flight_unless_it_has_no_label(
+        bool withLabel, float credited)
+    {
+        var stage = WorldStage.Build(withFlights: true);
+        var thinking = stage.Skill(SkillName.Thinking);
+        var building = stage.BuildingOf(SkillName.Thinking);
+        building.SkillWorldUI = withLabel ? new Label() : null;
+        stage.StandAt(building);
+        thinking.SetActiveState(true);
+        GameValues.BuildingInUse = stage.BuildingOf(SkillName.Caution);
+        thinking.XP_Current = thinking.XP_Capacity;
+
+        stage.Step();
+
+        Assert.Equal(1, thinking.Level);
+        Assert.Equal(withLabel, thinking.HasPendingMastery);
+        Assert.Equal(credited, thinking.RawMasteryPoints);
+        Assert.Equal(0, stage.Flights.Launched);
+    }
+
     [Fact]
     public void Training_and_a_running_job_allocate_nothing_per_frame()
     {

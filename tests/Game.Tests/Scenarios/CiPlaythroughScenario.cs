@@ -118,7 +118,7 @@ public sealed class CiPlaythroughScenario
         ], shown);
     }
 
-    private static string FindScript(string name)
+    internal static string FindScript(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -1,7 +1,9 @@
+using Engine.Prefs;
 using System.Globalization;
 using System.Numerics;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Interface.FlyingIcons;
@@ -25,6 +27,7 @@ public sealed class DisplaysScenario
     public void The_readout_shows_DL_over_its_cap_and_its_plate_grows_with_the_cap()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var readout = game.Host.Scene.FindFirst<DLProgressUI>(true)!;
         var plate = readout.heightTarget!;
         var start = plate.SizeDelta.Y;
@@ -46,6 +49,7 @@ public sealed class DisplaysScenario
     public void The_level_bar_shows_level_and_experience_and_each_level_pays_one_perk_point()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var bar = (PlayerProgressUI)GameWindows.PlayerProgressUI!;
         game.Host.Step();
         Assert.Equal("0lvl", bar.levelText!.Text);
@@ -57,6 +61,8 @@ public sealed class DisplaysScenario
         Assert.Equal("3.8/6.3" + ExpTag, bar.experienceText.Text);
         Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
 
+        // The first point to land brings its tutorial, which holds the second in the air until OK.
+        game.Host.AcknowledgeTutorial(TutorialId.FirstPerkPoint);
         game.Host.Advance(2f);
         Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
         Assert.Equal(3.7701f / 6.2794f, bar.experienceFill!.FillAmount, 2);
@@ -66,6 +72,7 @@ public sealed class DisplaysScenario
     public void The_doors_keep_the_fight_zone_shut_below_Workbench_level_three_and_open_for_the_character_after()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var yard = doors.Transform.TransformPoint(new Vector3(0f, 0f, -2.5f));
 
@@ -99,6 +106,7 @@ public sealed class DisplaysScenario
         // A revival relocks them.
         game.Player.TakeDamage(1e6f);
         game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window follows a death");
+        game.Host.AcknowledgeAllTutorials();
         game.Host.Click(game.DeadWindow.restartButton!);
         Assert.False(doors.Door!.IsUnlocked);
         Assert.True(doors.leftDoorObstacle!.Enabled);
@@ -108,6 +116,7 @@ public sealed class DisplaysScenario
     public void In_the_fight_zone_health_panels_follow_the_fighters_and_a_beaten_dummy_s_experience_flies_to_the_bar()
     {
         var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         var doors = game.Host.Scene.FindFirst<Doors>(true)!;
         var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
         var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
@@ -156,6 +165,7 @@ public sealed class DisplaysScenario
         third.TakeDamage(third.Health + 1f);
         Assert.Equal(2, fx.IconsInFlight);
         Assert.Equal(0f, GameValues.PlayerProgress!.CurrentExperience);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstEnemyKill);
         game.Host.RunUntil(() => fx.IconsInFlight == 0, 3f, "the experience icons land on the level bar");
         Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
     }
@@ -167,7 +177,7 @@ public sealed class DisplaysScenario
         var spawner = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
         var roof = spawner.roofTop!;
         var balloons = GameValues.ExistingBonuses.Cast<Bonus>().First(b => b.BonusName == BonusName.Beer);
-        game.Host.Step();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
         Assert.Equal(8, spawner.PooledCount);
         Assert.Contains(game.Host.Log.Entries, e => e.Message == "OnActiveChanged for balloons spawner: False");
 
@@ -209,7 +219,7 @@ public sealed class DisplaysScenario
     [Fact]
     public void Every_building_has_a_liquid_tube_that_fills_with_its_skill_drains_at_a_level_up_and_hides_while_locked()
     {
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
         var tubes = new List<SkillXPProgressDisplay>();
         game.Host.Scene.FindAll(tubes, includeInactive: true);
         Assert.Equal(Enum.GetValues<SkillName>(), tubes.Select(t => t.targetBuilding!.skillName));
@@ -247,7 +257,7 @@ public sealed class DisplaysScenario
     [Fact]
     public void The_lava_spring_shrinks_as_the_idle_rate_falls_and_the_lava_and_water_flow_faster_while_DL_rises()
     {
-        var game = RoadGame.Start();
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
         var spring = game.Host.Scene.FindFirst<DlGainScaleController>(true)!;
         var flow = game.Host.Scene.FindFirst<ShaderSpeedController>(true)!;
         game.Host.Advance(0.5f);

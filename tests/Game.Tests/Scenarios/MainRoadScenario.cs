@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using TestKit;
 
@@ -26,6 +27,7 @@ public sealed class MainRoadScenario
         Assert.False(caution.IsUnlocked);
         Assert.False(begar.IsUnlocked);
         Assert.False(game.Panel.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
 
         // Walking up the road to the first building opens its skill panel.
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks to the first building");
@@ -39,6 +41,7 @@ public sealed class MainRoadScenario
         game.Host.Click(game.Panel.skillButton!);
         Assert.True(thinking.IsActive);
         Assert.Equal(SkillBuildingUI.StopCaption, game.Panel.useText!.Text);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstSkillActivation);
         game.Host.Advance(1f);
         Assert.InRange(thinking.XP_Current, 0.9f, 1.1f);
         Assert.InRange(GameValues.Current_DL, 5f, 5.5f);
@@ -50,7 +53,9 @@ public sealed class MainRoadScenario
         game.SkipShowcase("the second building's unlock showcase");
         Assert.True(thinking.IsActive);
         Assert.True(game.Panel.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstSkillLevelUp);
         game.Host.RunUntil(() => thinking.RawMasteryPoints >= 1f, 3f, "the level-up's mastery point arrives");
+        game.Host.AcknowledgeTutorial(TutorialId.MasteryReady);
 
         // Level 2 unlocks the first job at the notebook.
         game.Host.RunUntil(() => thinking.Level == 2, 15f, "training reaches level 2");
@@ -74,6 +79,8 @@ public sealed class MainRoadScenario
         Assert.False(game.DeadWindow.IsVisible);
         game.Host.Advance(0.15f);
         Assert.True(game.DeadWindow.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.MasteryLeveledUp);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstDeath);
         Assert.Equal("2", game.DeadWindow.levelsGainedText!.Text);
         Assert.Contains("Thinking", game.DeadWindow.statsText!.Text, StringComparison.Ordinal);
         Assert.EndsWith("0lvl -> <color=#00FF00>1lvl</color>\n", game.DeadWindow.statsText.Text,
@@ -100,7 +107,11 @@ public sealed class MainRoadScenario
         // A second life, faster with mastery: back to level 2, then to the notebook for a job.
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks back to the building");
         game.StandStill();
-        game.Host.Click(game.Panel.skillButton!);
+        // The skip left the mastery count running: until it ends the panel offers no button.
+        Assert.True(game.Panel.MasteryAnimPlaying);
+        Assert.False(game.Panel.skillButton!.SceneObject.ActiveInHierarchy);
+        game.Host.RunUntil(() => game.Panel.skillButton.SceneObject.ActiveInHierarchy, 3f, "the count ends");
+        game.Host.Click(game.Panel.skillButton);
         // The unlock showcases were one-time: this life the unlocks apply at once, and training goes on.
         game.Host.RunUntil(() => thinking.Level == 2, 15f, "training reaches level 2 again");
         Assert.True(caution.IsUnlocked);
@@ -129,6 +140,7 @@ public sealed class MainRoadScenario
             return false;
         }, 3f, "the coin lands in the wallet");
         Assert.Equal(1f, walletScale);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstCurrencyEarned);
         Assert.True(player.IsAlive);
         Assert.True(begar.IsActive);
         Assert.Equal(1f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Platform;
 using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
 using Game.Progression;
 using Game.Scene;
+using Game.World.Camera;
 using Game.World.Character;
 using TestKit;
 
@@ -36,12 +38,16 @@ internal sealed class RoadGame
     public ShowcaseSkipUI Skip { get; }
     public NoteBook NoteBook { get; }
 
-    public static RoadGame Start(InMemoryPreferences? prefs = null) => new(HeadlessHost.Create()
-        .WithStaticReset(GameBoot.ResetStatics)
-        .WithPreferences(prefs ?? new InMemoryPreferences())
-        .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
-        .WithScene(DefaultScene.Build)
-        .Build());
+    public static RoadGame Start(InMemoryPreferences? prefs = null, IAnalyticsClient? analytics = null)
+    {
+        var builder = HeadlessHost.Create()
+            .WithStaticReset(GameBoot.ResetStatics)
+            .WithPreferences(prefs ?? new InMemoryPreferences())
+            .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
+            .WithScene(DefaultScene.Build);
+        if (analytics != null) builder.WithAnalytics(analytics);
+        return new RoadGame(builder.Build());
+    }
 
     // Steers the joystick toward the target every frame until the condition holds. The camera looks along +Z,
     // so the stick's axes are the world's x and z.
@@ -82,6 +88,33 @@ internal sealed class RoadGame
         Host.Click(row!.activateBtn!);
         Assert.True(job.IsActive);
         return row;
+    }
+
+    /// <summary>Levels the first skill at once (the road there is the main road's scenario) and skips the
+    /// showcases of what it unlocks.</summary>
+    public void LevelThinkingTo(int level)
+    {
+        while (Thinking.Level < level) Thinking.LevelUp();
+        SkipShowcases();
+    }
+
+    /// <summary>Skips every showcase that plays or waits in the queue; each waits for the skip button.</summary>
+    public void SkipShowcases()
+    {
+        var camera = (CameraController)GameValues.CameraController!;
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            if (Skip.SceneObject.ActiveInHierarchy)
+            {
+                Host.Click(Skip.skipButton!);
+                continue;
+            }
+
+            if (!camera.IsShowcaseActive && camera.QueuedShowcaseCount == 0) return;
+            Host.Step();
+        }
+
+        Assert.Fail("the showcases did not end");
     }
 
     /// <summary>Runs until the camera has reached the showcased object, which shows the skip button.</summary>

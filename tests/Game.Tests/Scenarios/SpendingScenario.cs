@@ -3,7 +3,6 @@ using Engine.Prefs;
 using Game.Core;
 using Game.Interface;
 using Game.Progression;
-using Game.World.Camera;
 using Game.World.Crane;
 using TestKit;
 
@@ -17,7 +16,8 @@ public sealed class SpendingScenario
     [Fact]
     public void Upgrades_and_bonuses_bought_with_pay_perks_bought_with_points_and_a_restart_that_keeps_the_perks()
     {
-        var prefs = new InMemoryPreferences();
+        // The tutorials were seen in an earlier game; this one is about the shops.
+        var prefs = new InMemoryPreferences().MarkAllTutorialsSeen();
         var game = RoadGame.Start(prefs);
         var wallet = GameValues.PlayerWallet;
         var upgrades = GameValues.ExistingUpgrades;
@@ -25,7 +25,7 @@ public sealed class SpendingScenario
         var begar = GameValues.ExistingJobs.First(j => j.JobName == JobName.Begar);
 
         // The road to Workbench level 7 is the main road's scenario; here the skill is levelled at once.
-        LevelThinkingTo(game, 7);
+        game.LevelThinkingTo(7);
         Assert.All(upgrades.Take(5), u => Assert.True(u.IsUnlocked));
         Assert.False(upgrades[(int)UpgradeName.MaxHp].IsUnlocked);
         Assert.True(beer.IsUnlocked);
@@ -94,13 +94,22 @@ public sealed class SpendingScenario
         game.Host.RunUntil(() => game.DeadWindow.IsVisible, 10f, "the death window shows");
         game.Host.Click(game.DeadWindow.restartButton!);
         Assert.True(player.IsAlive);
-        SkipShowcases(game);
+        game.SkipShowcases();
         Assert.Equal(0f, wallet.GetCurrencyAmount(CurrencyName.Bucks));
         Assert.False(mastery.IsUnlocked);
         Assert.Equal(310f, GameBalance.GetDlMax());
 
+        // The medal cabinet stays shut below Workbench 12: coming near shows what it waits for.
+        var cabinet = game.Host.Scene.FindFirst<MedalCabinet>()!;
+        var locked = (LockedWindow)GameWindows.LockedWindow!;
+        game.WalkUntil(cabinet.Transform.Position, () => locked.IsVisible, "walks to the locked medal cabinet");
+        Assert.Equal("Medal cabinet", locked.nameText!.Text);
+        Assert.Contains("level 12", locked.unlockTipText!.Text, StringComparison.Ordinal);
+        game.WalkUntil(game.Building.Transform.Position, () => !locked.IsVisible, "walks away from the cabinet");
+        game.StandStill();
+
         // A long evening's pay, credited at once, buys the mastery upgrade to its maximum: the button goes.
-        LevelThinkingTo(game, 12);
+        game.LevelThinkingTo(12);
         wallet.Add(new Currency(CurrencyName.Bucks, 1050f));
         masteryRow = OpenAndFind<UpgradeUI>(game, nameof(UpgradesWindow), r => r.upgrade == mastery);
         masteryRow.activateBtn!.Click();
@@ -111,10 +120,13 @@ public sealed class SpendingScenario
         Assert.True(masteryRow.maxLevelText!.Enabled);
         Assert.Equal(1f, masteryRow.levelProgress!.FillAmount);
 
-        // Perk points buy perks down the tree at the medal cabinet's window.
+        // Perk points buy perks down the tree in the window the medal cabinet opens now.
         wallet.Add(new Currency(CurrencyName.PerkPoints, 130f));
         var perks = (PerksWindow)GameWindows.PerksWindow!;
-        Open(game, nameof(PerksWindow));
+        GameWindows.CloseAllWindows();
+        game.WalkUntil(cabinet.Transform.Position, () => perks.IsVisible, "walks to the medal cabinet");
+        game.StandStill();
+        Assert.False(locked.IsVisible);
         PerkName[] bought =
         [
             PerkName.ToughGuy, PerkName.GoodTime, PerkName.BeginnerWarrior, PerkName.Warrior, PerkName.QuickFeet,
@@ -156,7 +168,7 @@ public sealed class SpendingScenario
         game.Host.RunUntil(() => drone.state == HealingDrone.State.Following, 20f, "the drone reaches the character");
 
         // The drone follows right at the default reach of its locked perk; it never shows the locked panel.
-        var locked = GameWindows.LockedWindow!;
+        locked = (LockedWindow)GameWindows.LockedWindow!;
         for (var i = 0; i < 600; i++)
         {
             game.Host.Step();
@@ -178,31 +190,6 @@ public sealed class SpendingScenario
         Assert.True(crane.unlockedState!.ActiveInHierarchy);
         var drone = game.Host.Scene.FindFirst<HealingDrone>(true)!;
         Assert.True(drone.unlockedState!.ActiveInHierarchy);
-    }
-
-    private static void LevelThinkingTo(RoadGame game, int level)
-    {
-        while (game.Thinking.Level < level) game.Thinking.LevelUp();
-        SkipShowcases(game);
-    }
-
-    // Every unlock of a place plays its showcase, and each waits for the skip button.
-    private static void SkipShowcases(RoadGame game)
-    {
-        var camera = (CameraController)GameValues.CameraController!;
-        for (var frame = 0; frame < 60 * 120; frame++)
-        {
-            if (game.Skip.SceneObject.ActiveInHierarchy)
-            {
-                game.Host.Click(game.Skip.skipButton!);
-                continue;
-            }
-
-            if (!camera.IsShowcaseActive && camera.QueuedShowcaseCount == 0) return;
-            game.Host.Step();
-        }
-
-        Assert.Fail("the showcases did not end");
     }
 
     private static void EarnBucks(RoadGame game, float amount) =>

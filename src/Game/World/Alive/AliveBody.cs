@@ -52,8 +52,9 @@ public static class AliveBody
             palette.Detail, renderers);
         Part(scene, head, "EyeR", Primitive.Sphere, new Vector3(0.2f, 0.1f, 0.42f), new Vector3(0.16f),
             palette.Detail, renderers);
+        // A pale tint of the shirt: a dark disc on the chest read as a hole through the body.
         Part(scene, body, "Badge", Primitive.Cylinder, new Vector3(0f, 0.1f, 0.5f), new Vector3(0.45f, 0.04f, 0.6f),
-            palette.Detail, renderers).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+            Rgba.Lerp(palette.Body, Rgba.White, 0.6f), renderers).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         return animator;
     }
 

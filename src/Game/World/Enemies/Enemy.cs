@@ -142,6 +142,7 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
     {
         base.Death();
         SafeEvents.Raise(GameEvents.OnEnemyDeath, enemyName);
+        TutorialEventRelay.FireEnemyKilled();
         Panel?.UpdateProgress();
 
         var amount = ExperienceReward;

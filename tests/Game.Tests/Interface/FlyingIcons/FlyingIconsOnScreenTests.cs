@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Prefs;
 using Engine.UI;
 using Game.Core;
 using Game.Interface.FlyingIcons;
 using Game.Tests.Scenarios;
+using TestKit;
 
 namespace Game.Tests.Interface.FlyingIcons;
 
@@ -12,7 +14,8 @@ public sealed class FlyingIconsOnScreenTests
     public void Icons_are_drawn_after_every_panel_and_window_of_the_game()
     {
         // Arrange: the game's own scene, with the jobs window, the skill panel and the wallet on screen.
-        var game = RoadGame.Start();
+        // Tutorials seen, so none of their messages comes over the icons.
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
         game.Panel.SetBuilding(game.Building);
         game.Panel.SetVisualState(true);
         game.Jobs.SetVisualState(true);

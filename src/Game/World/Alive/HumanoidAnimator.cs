@@ -1,6 +1,7 @@
+using Engine.Animation;
 using System.Numerics;
 
-namespace Engine.Animation;
+namespace Game.World.Alive;
 
 /// <summary>
 /// The ready-made controller of the game's figures. Parts "Body", "Head", "ArmL", "ArmR", "LegL", "LegR" (limbs

@@ -1,7 +1,8 @@
+using Engine.Animation;
 using System.Numerics;
 using Engine.Math;
 
-namespace Engine.Animation;
+namespace Game.World.Alive;
 
 /// <summary>The procedural poses of the humanoid controller. Limbs hang from their top; a negative X angle swings a
 /// limb forward and a positive root X tilt leans the body forward.</summary>

@@ -3,10 +3,11 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Math;
+using Game.World.Alive;
 
-namespace Engine.Tests.Animation;
+namespace Game.Tests.World;
 
-public class AnimatorTests
+public class HumanoidAnimatorTests
 {
     private const float Frame = 1f / 60f;
 
@@ -14,7 +15,7 @@ public class AnimatorTests
     {
         public Figure(HumanoidDeath death = HumanoidDeath.Trigger)
         {
-            Scene = new Scene(new EngineServices { Log = new Log(Log), RethrowExceptions = true });
+            Scene = new Engine.Core.Scene(new EngineServices { Log = new Log(Log), RethrowExceptions = true });
             Scene.Load(s =>
             {
                 var model = s.CreateObject("Model");
@@ -35,7 +36,7 @@ public class AnimatorTests
 
         public ListLogSink Log { get; } = new();
 
-        public Scene Scene { get; }
+        public Engine.Core.Scene Scene { get; }
 
         public Animator Animator { get; private set; } = null!;
 

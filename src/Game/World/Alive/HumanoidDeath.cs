@@ -1,4 +1,4 @@
-namespace Engine.Animation;
+namespace Game.World.Alive;
 
 /// <summary>How a humanoid controller declares its "Death" parameter.</summary>
 public enum HumanoidDeath
