@@ -15,9 +15,12 @@ public static class DesktopApp
     /// <summary>The window title.</summary>
     public const string Title = "Lava Tower";
 
+    /// <summary>Exit code of a run whose last save did not reach the disk.</summary>
+    public const int ExitSaveFailed = 3;
+
     /// <summary>Runs the game with the command-line options; <paramref name="buildOverride"/> replaces the default
-    /// scene (and its start-up hooks). Returns the process exit code: 0, 1 after a failure, 2 for bad
-    /// options.</summary>
+    /// scene (and its start-up hooks). Returns the process exit code: 0, 1 after a failure (another game holding the
+    /// save folder among them), 2 for bad options, <see cref="ExitSaveFailed"/> when the last save failed.</summary>
     public static int Run(string[] args, Action<Scene>? buildOverride = null)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -65,6 +68,19 @@ public static class DesktopApp
         var script = options.ScriptPath != null ? ReadScript(options.ScriptPath, log) : null;
         if (options.ScriptPath != null && script == null) return 1;
 
+        var held = SaveFolderLock.TryAcquire(paths.DataDir, out var folderLock, out var lockError);
+        if (held == SaveFolderLock.Outcome.HeldByAnother)
+        {
+            log.Error($"[Desktop] Another {Title} is already running with the saves in {paths.DataDir}; this one " +
+                "quits without touching them");
+            return 1;
+        }
+
+        using var heldFolder = folderLock;
+        if (held == SaveFolderLock.Outcome.Unavailable)
+            log.Warning($"[Desktop] The save folder {paths.DataDir} cannot be locked: {lockError}");
+        using var signals = QuitSignals.Register();
+
         var reportingSettings = ReportingSettings.Load(paths.DataDir, Environment.GetEnvironmentVariable, log);
         using var reporting = StartReporting(reportingSettings, paths, log);
 
@@ -82,7 +98,8 @@ public static class DesktopApp
                 Seed = seed,
                 Vibration = new LoggedVibration(log),
                 Analytics = reporting != null ? reporting : new NullAnalytics(),
-                Configuration = reportingSettings.ToConfiguration(),
+                Configuration = reportingSettings.ToConfiguration(
+                    KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
             if (script != null) loop.PlayScript(script);
@@ -94,21 +111,28 @@ public static class DesktopApp
                 }
             : LoadGame);
         });
+        var result = 1;
+        var saved = false;
         try
         {
             GameWindow.Open(Title);
             loading.GetAwaiter().GetResult();
             // The load ran to its end, so the loop exists.
             loop!.Attach();
-            return RunFrames(loop, options, log);
+            result = RunFrames(loop, options, signals, log);
         }
         finally
         {
             WaitQuietly(loading);
-            if (prefs != null) FlushPreferences(prefs, log);
+            if (prefs != null) saved = FlushPreferences(prefs, log);
             loop?.Detach();
             GameWindow.Close();
         }
+
+        if (saved || result != 0) return result;
+        log.Error($"[Desktop] The last save did not reach {paths.DataDir}; what changed since the last good save " +
+            "is lost");
+        return ExitSaveFailed;
     }
 
     private static void LoadGame(EngineHost host)
@@ -130,7 +154,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunFrames(RaylibLoop loop, DesktopOptions options, Log log)
+    private static int RunFrames(RaylibLoop loop, DesktopOptions options, QuitSignals signals, Log log)
     {
         var clock = new StopwatchClock();
         var frame = 0;
@@ -149,6 +173,11 @@ public static class DesktopApp
             }
 
             if (last || loop.Script?.QuitRequested == true) break;
+            if (signals.Received is { } signal)
+            {
+                log.Info($"[Desktop] {QuitSignals.Name(signal)} received; saving and quitting");
+                break;
+            }
         }
 
         log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -186,6 +215,17 @@ public static class DesktopApp
         }
     }
 
+    // The cheat panel is for testers: open with --cheats, behind its key in a Debug build, absent otherwise.
+    private static string CheatsMode(DesktopOptions options)
+    {
+        if (options.Cheats) return Game.Interface.CheatPanel.OpenAtStart;
+#if DEBUG
+        return Game.Interface.CheatPanel.Available;
+#else
+        return "";
+#endif
+    }
+
     // Reporting off means nothing is even queued; otherwise events are queued beside the log and sent only when
     // an endpoint and a key are configured.
     private static ReportingClient? StartReporting(ReportingSettings settings, DesktopPaths paths, Log log)
@@ -200,19 +240,23 @@ public static class DesktopApp
             log);
     }
 
-    private static IPreferences OpenPreferences(DesktopPaths paths, Log log) =>
+    private static FilePreferences OpenPreferences(DesktopPaths paths, Log log) =>
         new FilePreferences(paths.DataDir, log, new SystemWallClock());
 
-    private static void FlushPreferences(IPreferences prefs, Log log)
+    // True when everything reached the disk.
+    private static bool FlushPreferences(IPreferences prefs, Log log)
     {
         try
         {
             prefs.Save();
-            if (prefs is IDisposable d) d.Dispose();
+            if (prefs is not FilePreferences store) return true;
+            store.Dispose();
+            return store.SavedAtQuit;
         }
         catch (Exception e)
         {
             log.Error($"[Desktop] Saving at quit failed: {e.Message}");
+            return false;
         }
     }
 

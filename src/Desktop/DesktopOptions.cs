@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The usage text printed for --help and after a bad option.</summary>
     public const string Usage =
         "Usage: Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--script FILE]\n" +
-        "               [--screenshot-dir DIR] [--verbose]\n" +
+        "               [--screenshot-dir DIR] [--verbose] [--cheats]\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the XDG folders\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, or when the window closes)\n" +
@@ -16,7 +16,8 @@ public sealed class DesktopOptions
         "  --script FILE      play the input script FILE (wait, waituntil, axes, release, key, tap, click,\n" +
         "                     clickat, screenshot, quit; one command a line, # comments)\n" +
         "  --screenshot-dir DIR  folder for the script's 'screenshot NAME' pictures (default: the current one)\n" +
-        "  --verbose          every log line on standard error too, not only warnings and errors\n";
+        "  --verbose          every log line on standard error too, not only warnings and errors\n" +
+        "  --cheats           open the cheat panel, for testing (F9 shows and hides it)\n";
 
     /// <summary>Folder that overrides both the save and the log folder, as an absolute path; null for XDG.</summary>
     public string? DataDir { get; private set; }
@@ -39,6 +40,9 @@ public sealed class DesktopOptions
     /// <summary>True when --verbose was given: standard error gets every log line, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>True when --cheats was given: the cheat panel is open at start.</summary>
+    public bool Cheats { get; private set; }
+
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -59,6 +63,12 @@ public sealed class DesktopOptions
             if (a == "--verbose")
             {
                 o.Verbose = true;
+                continue;
+            }
+
+            if (a == "--cheats")
+            {
+                o.Cheats = true;
                 continue;
             }
 

@@ -12,10 +12,29 @@ public sealed class RaylibInput : IInputSource
     // Indexed by Engine.Input.Key; built once so the per-frame walk is a plain array loop.
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
+    private bool hookTried;
+
+    /// <summary>Why the window's events could not be heard one by one (then held states are polled), or null.
+    /// Set at the first frame.</summary>
+    public string? UnhookedReason { get; private set; }
+
+    /// <summary>Called once, at the first frame, with <see cref="UnhookedReason"/>.</summary>
+    public Action<string?>? HookResult { get; init; }
+
     /// <inheritdoc />
     public void Fill(InputState state, ScreenInfo screen)
     {
-        for (var k = 1; k < KeyMap.Length; k++)
+        if (!hookTried)
+        {
+            hookTried = true;
+            UnhookedReason = GlfwEvents.TryInstall(KeyMap);
+            HookResult?.Invoke(UnhookedReason);
+        }
+
+        var hooked = GlfwEvents.Installed;
+        // Heard events first: a press and release between two frames still makes one click.
+        if (hooked) GlfwEvents.Queue.ApplyTo(state);
+        for (var k = 1; k < KeyMap.Length && !hooked; k++)
         {
             var rk = KeyMap[k];
             if (rk != KeyboardKey.Null) state.SetKey((Key)k, Raylib.IsKeyDown(rk));
@@ -29,9 +48,12 @@ public sealed class RaylibInput : IInputSource
         var sy = h > 0 ? screen.Height / h : 1f;
         var m = Raylib.GetMousePosition();
         state.SetPointer(new Vector2(m.X * sx, screen.Height - (m.Y * sy)), Raylib.IsCursorOnScreen());
-        state.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (!hooked)
+        {
+            state.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+            state.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+            state.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddWheel(wheel);
 

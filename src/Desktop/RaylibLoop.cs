@@ -29,7 +29,7 @@ public sealed class RaylibLoop
     private readonly Log log;
     private readonly SceneRenderer sceneRenderer = new();
     private readonly UiRenderer uiRenderer = new();
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private bool prepared;
     private bool attached;
     private bool pending;
@@ -42,6 +42,12 @@ public sealed class RaylibLoop
     {
         this.host = host;
         this.log = log;
+        input = new RaylibInput
+        {
+            HookResult = reason => log.Info(reason == null
+                ? "[Desktop] Input: every key and click is heard as it happens"
+                : $"[Desktop] Input: held states are polled once a frame ({reason})"),
+        };
     }
 
     /// <summary>The scene.</summary>
@@ -194,6 +200,7 @@ public sealed class RaylibLoop
             log.Error($"[Desktop] Drawing frame {host.Scene.FrameCount} failed: {e}");
         }
 
+        SaveNotice.Draw(host.Scene);
         if (showFps) DrawFps();
         failures = ok ? 0 : failures + 1;
         var saved = screenshotPath == null || SaveScreenshot(screenshotPath);

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Math;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Notifications;
 using Game.Interface.Tutorials;
 using Game.World.Character;
 using Game.World.Machinery;
@@ -37,6 +38,15 @@ public static class GameScriptConditions
 
     /// <summary>A showcase has reached its object and shows the skip button.</summary>
     public const string SkipVisible = "skip.visible";
+
+    /// <summary>The achievements window is shown.</summary>
+    public const string AchievementsWindowVisible = "achievementswindow.visible";
+
+    /// <summary>An unlock indicator sits at a screen edge with its arrow.</summary>
+    public const string EdgeIndicatorVisible = "indicator.edge";
+
+    /// <summary>An achievement toast is in view.</summary>
+    public const string ToastVisible = "toast.visible";
 
     /// <summary>A skill is being trained.</summary>
     public const string SkillActive = "skill.active";
@@ -84,6 +94,12 @@ public static class GameScriptConditions
     /// </summary>
     public const string TutorialOkVisible = "tutorial.ok";
 
+    /// <summary>The cheat panel is shown.</summary>
+    public const string CheatsOpen = "cheats.open";
+
+    /// <summary>The cheat panel is hidden.</summary>
+    public const string CheatsClosed = "cheats.closed";
+
     /// <summary>Registers every condition in the scene, after it has loaded.</summary>
     public static void Register(Engine.Core.Scene scene)
     {
@@ -92,6 +108,7 @@ public static class GameScriptConditions
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
         var doors = scene.FindFirst<Doors>(includeInactive: true);
         var balloons = scene.FindFirst<BalloonsSpawner>(includeInactive: true);
+        var cheats = scene.FindFirst<CheatPanel>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
         c.Register(UpgradesWindowVisible, static () => GameWindows.UpgradesWindow?.IsVisible == true);
@@ -101,6 +118,10 @@ public static class GameScriptConditions
         c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
         c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
+        c.Register(AchievementsWindowVisible, static () => GameWindows.AchievementsWindow?.IsVisible == true);
+        c.Register(EdgeIndicatorVisible, static () => AnyEdgeIndicator());
+        c.Register(ToastVisible,
+            static () => GameWindows.NotificationManager is NotificationManager { ToastOnScreen: not null });
         c.Register(SkillActive, static () => AnyActive(GameValues.ExistingSkills));
         c.Register(JobActive, static () => AnyActive(GameValues.ExistingJobs));
         c.Register(BucksInWallet,
@@ -118,6 +139,17 @@ public static class GameScriptConditions
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
         c.Register(TutorialOkVisible,
             static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
+        c.Register(CheatsOpen, () => cheats is { IsOpen: true });
+        c.Register(CheatsClosed, () => cheats is { IsOpen: false });
+    }
+
+    private static bool AnyEdgeIndicator()
+    {
+        if (GameWindows.NotificationManager is not NotificationManager manager) return false;
+        var shown = manager.ActiveNotifications;
+        for (var i = 0; i < shown.Count; i++)
+            if (shown[i].IsArrowShown) return true;
+        return false;
     }
 
     private static bool IsAt(Transform? leaf, Quaternion rotation) =>

@@ -43,8 +43,9 @@ public sealed class ReportingSettings
     /// <summary>The configured key, or the empty text.</summary>
     public string ApiKey { get; }
 
-    /// <summary>The settings the engine hands to the game (the key, for the activation).</summary>
-    public Configuration ToConfiguration() => new([new(ApiKeySetting, ApiKey)]);
+    /// <summary>The settings the engine hands to the game: the key, for the activation, and any the host adds.</summary>
+    public Configuration ToConfiguration(params KeyValuePair<string, string>[] more) =>
+        new([new(ApiKeySetting, ApiKey), .. more]);
 
     /// <summary>Reads the settings file in <paramref name="dataDir"/> and the environment; a missing or unreadable
     /// file means no settings from it (with a warning when it cannot be read).</summary>

@@ -105,9 +105,10 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     /// <summary>Why the last write failed, or null.</summary>
     public string? LastFailure { get; private set; }
 
-    /// <summary>Test hook: called on the writer thread after each step ("tmp-written", "bak2-written" and
-    /// "rotated" when the write rotates, "replaced"). Throwing from it simulates a crash at that point.</summary>
-    internal Action<string>? WriteStepHook { get; set; }
+    /// <summary>For tests and soak runs: called on the writer thread after each step of a write ("tmp-written",
+    /// "bak2-written" and "rotated" when the write rotates, "replaced" once the new file is in place). Throwing from
+    /// it stops the write there, as a crash at that point would.</summary>
+    public Action<string>? WriteStepHook { get; set; }
 
     /// <summary>Advances the store's clock by real seconds and flushes when a deadline has passed. The engine calls it
     /// once per frame (<see cref="PreferencesFlushSystem"/>); a host without a scene may call it itself.</summary>
@@ -145,9 +146,14 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        if (!Flush(QuitTimeout)) log.Warning("Preferences: the last save did not finish before quit");
+        SavedAtQuit = Flush(QuitTimeout);
+        if (!SavedAtQuit) log.Warning("Preferences: the last save did not finish before quit");
         disposed = true;
     }
+
+    /// <summary>True once <see cref="Dispose"/> found everything on disk; false before, or when the last save
+    /// failed or did not finish in time.</summary>
+    public bool SavedAtQuit { get; private set; }
 
     /// <inheritdoc />
     protected override void MarkDirty()

@@ -13,8 +13,10 @@ public static class DefaultScene
         WorldObjects.Build(scene);
         Actors.Build(scene);
         EffectsObjects.Build(scene);
+        InterfaceObjects.BuildNotifications(scene);
         var ui = InterfaceObjects.Build(scene);
         InterfaceObjects.BuildTutorial(scene, ui);
+        InterfaceObjects.BuildCheatPanel(scene);
         ServiceObjects.Build(scene);
     }
 }

@@ -9,6 +9,9 @@ namespace Game.Scene;
 
 public static partial class InterfaceObjects
 {
+    // A deep green: the white figures written across the bar stay readable over its fill as over its track.
+    private static readonly Rgba WorkFill = Rgba.FromBytes(34, 112, 52);
+
     public const string JobRowTemplateName = "JobRow";
     private const float JobRowHeight = 100;
 
@@ -76,7 +79,7 @@ public static partial class InterfaceObjects
         speed.Wrap = false;
         row.workSpeedText = speed;
 
-        var progressBar = UiFactory.CreateBar(u, "ProgressBar", Good, 0f, 9);
+        var progressBar = UiFactory.CreateBar(u, "ProgressBar", WorkFill, 0f, 9);
         var track = progressBar.Rect.ParentRect!;
         track.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-70, 11).Sized(-172, 20);
         track.SceneObject.GetComponent<Image>()!.CatchesInput = false;

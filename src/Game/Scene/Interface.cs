@@ -55,6 +55,7 @@ public static partial class InterfaceObjects
         BuildUpgradesWindow(root, ui.Sprites);
         BuildBonusesWindow(root, ui.Sprites);
         BuildPerksWindow(root, ui.Sprites);
+        BuildAchievementsWindow(root, ui.Sprites);
         BuildSettingsWindow(root, ui.Sprites);
         BuildSkipButton(root, ui.Sprites);
         BuildDeadWindow(root, ui.Sprites);
@@ -96,6 +97,8 @@ public static partial class InterfaceObjects
         AddWindowButton(column.SceneObject, nameof(UpgradesWindow), sprites.Get(Icons.ObjectIcons, "PhoneStation"));
         AddWindowButton(column.SceneObject, nameof(BonusesWindow), sprites.Get(Icons.ObjectIcons, "VendingMachine"));
         AddWindowButton(column.SceneObject, nameof(PerksWindow), sprites.Get(Icons.ObjectIcons, "MedalCabinet"));
+        AddWindowButton(column.SceneObject, nameof(AchievementsWindow),
+            sprites.Get(Icons.ObjectIcons, nameof(AchievementsWindow)));
         AddWindowButton(column.SceneObject, nameof(SettingsWindow), sprites.Get(Icons.ObjectIcons,
             nameof(SettingsWindow)));
         return column;

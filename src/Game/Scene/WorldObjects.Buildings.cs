@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
@@ -48,6 +49,7 @@ public static partial class WorldObjects
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 48, 3.2f),
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
             showcaseDriver = AddDriver(root),
+            notificationIcon = root.Scene.Ui().Sprites.Get(Icons.SkillIcons, skill.ToString()),
             // Reaches past the porch, with room for an approach from the side.
             triggerDistance = 2.9f,
         };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
@@ -53,6 +54,7 @@ public static partial class WorldObjects
             unlockedState = unlocked,
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 40, 2.8f),
             showcaseDriver = AddDriver(root),
+            notificationIcon = scene.Ui().Sprites.Get(Icons.ObjectIcons, NoteBookName),
         };
         root.AddComponent(noteBook);
     }

@@ -161,6 +161,67 @@ public class UiRoutingTests
         Assert.False(host.Scene.Ui().PointerCaptured);
     }
 
+    // What a window that hears its events delivers: all of them, however many fell between two frames.
+    private sealed class HeardEvents(InputEventQueue queue, Vector2 at) : Engine.Hosting.IInputSource
+    {
+        public void Fill(InputState state, ScreenInfo screen)
+        {
+            state.SetPointer(at);
+            queue.ApplyTo(state);
+        }
+    }
+
+    [Fact]
+    public void Every_click_heard_between_two_frames_counts_a_double_click_over_two_frames()
+    {
+        var (host, f) = Build();
+        var queue = new InputEventQueue();
+        host.Engine.InputSource = new HeardEvents(queue, new Vector2(640, 360));
+        host.Step();
+
+        // One click, press and release, then a double click, all between the same two frames each.
+        queue.PushPointerButton(PointerButton.Left, true);
+        queue.PushPointerButton(PointerButton.Left, false);
+        host.Step();
+        Assert.Equal(["play"], f.Clicks);
+        for (var i = 0; i < 2; i++)
+        {
+            queue.PushPointerButton(PointerButton.Left, true);
+            queue.PushPointerButton(PointerButton.Left, false);
+        }
+
+        host.Step();
+        Assert.Equal(2, f.Clicks.Count);
+        Assert.Equal(2, queue.Count);
+        host.Step();
+        Assert.Equal(["play", "play", "play"], f.Clicks);
+        Assert.Equal(0, queue.Count);
+        Assert.False(host.Scene.Input.IsDown(PointerButton.Left));
+    }
+
+    [Fact]
+    public void A_key_let_go_and_pressed_again_in_one_frame_goes_up_now_and_down_next_frame()
+    {
+        var state = new InputState();
+        var queue = new InputEventQueue();
+        queue.PushKey(Key.Escape, true);
+        state.BeginFrame();
+        queue.ApplyTo(state);
+        Assert.True(state.IsDown(Key.Escape));
+
+        queue.PushKey(Key.Escape, false);
+        queue.PushKey(Key.Escape, true);
+        state.BeginFrame();
+        queue.ApplyTo(state);
+        Assert.True(state.WasReleased(Key.Escape));
+        Assert.False(state.WasPressed(Key.Escape));
+
+        state.BeginFrame();
+        queue.ApplyTo(state);
+        Assert.True(state.WasPressed(Key.Escape));
+        Assert.True(state.IsDown(Key.Escape));
+    }
+
     [Fact]
     public void A_click_needs_the_release_on_the_same_button()
     {

@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Game.Core;
 using Game.Interface;
+using Game.Interface.Notifications;
+using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.World.Machinery;
 
@@ -11,7 +13,7 @@ namespace Game.Tests.Scenarios;
 public sealed class CiPlaythroughScenario
 {
     [Fact]
-    public void The_ci_script_plays_from_the_scene_to_the_death_window_without_an_error()
+    public void The_ci_script_plays_from_the_scene_through_a_death_to_the_achievements_without_an_error()
     {
         // Arrange
         var game = RoadGame.Start();
@@ -31,23 +33,29 @@ public sealed class CiPlaythroughScenario
             if (!player.TryTakeScreenshot(out var name)) continue;
             shots.Add(name);
             states.Add($"{name}: level {game.Thinking.Level}, panel {game.Panel.IsVisible}, " +
-                $"death window {game.DeadWindow.IsVisible}");
+                $"death window {game.DeadWindow.IsVisible}{Notices()}");
         }
 
         // Assert
         Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
         Assert.Equal(0, player.ErrorCount);
-        Assert.Equal(["scene", "skillpanel", "training", "showcase", "lava", "death"], shots);
+        Assert.Equal(
+            ["tutorial", "scene", "skillpanel", "training", "showcase", "indicator", "lava", "toast", "death",
+                "achievements"], shots);
         Assert.Equal(
         [
+            "tutorial: level 0, panel False, death window False, tutorial FirstLaunch",
             "scene: level 0, panel False, death window False",
             "skillpanel: level 0, panel True, death window False",
             "training: level 0, panel True, death window False",
             "showcase: level 1, panel False, death window False",
-            "lava: level 2, panel False, death window False",
-            "death: level 2, panel False, death window True",
+            "indicator: level 2, panel True, death window False, edge indicator",
+            "lava: level 2, panel False, death window False, toast, dot",
+            "toast: level 2, panel False, death window False, toast, dot",
+            "death: level 2, panel False, death window True, dot",
+            "achievements: level 0, panel False, death window False, achievements",
         ], states);
-        Assert.True(GameValues.Player is { IsAlive: false });
+        Assert.True(GameValues.Player is { IsAlive: true });
         Assert.Equal(SkillName.Thinking, ((Building)GameValues.BuildingInUse!).SkillName);
     }
 
@@ -116,6 +124,20 @@ public sealed class CiPlaythroughScenario
             "fight: level 3, balloons 0, zone True, fighting True",
             "balloons: level 3, balloons 8, zone False, fighting False",
         ], shown);
+    }
+
+    // What the player is told at a screenshot: a tutorial, an edge indicator, a toast, the achievements dot or
+    // window.
+    private static string Notices()
+    {
+        var text = "";
+        if (TutorialManager.Instance?.Current is { } tutorial) text += ", tutorial " + tutorial;
+        var manager = (NotificationManager)GameWindows.NotificationManager!;
+        if (manager.ActiveNotifications.Any(n => n.IsArrowShown)) text += ", edge indicator";
+        if (manager.ToastOnScreen != null) text += ", toast";
+        if (manager.GetWindowDot(typeof(AchievementsWindow)) is { ActiveSelf: true }) text += ", dot";
+        if (GameWindows.AchievementsWindow?.IsVisible == true) text += ", achievements";
+        return text;
     }
 
     internal static string FindScript(string name)

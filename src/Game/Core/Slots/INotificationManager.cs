@@ -1,6 +1,6 @@
 namespace Game.Core.Slots;
 
-/// <summary>The edge-of-screen notifications.</summary>
+/// <summary>The manager of the unlock indicators, the achievement toasts and the window-button dots.</summary>
 public interface INotificationManager
 {
     /// <summary>Starts following an unlockable scene object that has a notification icon.</summary>
@@ -10,6 +10,11 @@ public interface INotificationManager
 
     /// <summary>Hides every notification on screen.</summary>
     void HideAllNotifications()
+    {
+    }
+
+    /// <summary>Shows a toast with a title and a reward text.</summary>
+    void ShowAchievementToast(string title, string reward)
     {
     }
 }

@@ -1,0 +1,165 @@
+using Engine.Platform;
+using Engine.Prefs;
+using Game.Core;
+using Game.Interface;
+using Game.Progression;
+using Game.Scene;
+using Game.Tests.Core;
+using TestKit;
+
+namespace Game.Tests.Interface;
+
+public sealed class CheatsTests
+{
+    [Fact]
+    public void Gold_and_perk_points_are_added_through_the_wallet_each_time()
+    {
+        // Arrange
+        CoreHost.Build();
+        var cheats = NewCheats();
+        cheats.PerkPointsAmount = 3;
+        var changes = new List<(CurrencyName, float)>();
+        GameValues.PlayerWallet.OnChangeAmount += (c, delta) => changes.Add((c.name, delta));
+
+        // Act
+        cheats.AddGold();
+        cheats.AddGold();
+        cheats.AddPerkPoints();
+
+        // Assert
+        Assert.Equal(19998f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+        Assert.Equal(3f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
+        Assert.Equal([(CurrencyName.Bucks, 9999f), (CurrencyName.Bucks, 9999f), (CurrencyName.PerkPoints, 3f)],
+            changes);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(130f, 30f)]
+    public void A_bonus_is_switched_on_and_paid_for_only_when_the_wallet_can_afford_it(float bucks, float left)
+    {
+        // Arrange: the Cola costs 100 Bucks.
+        CoreHost.Build();
+        var cheats = NewCheats();
+        cheats.SelectedBonus = BonusName.Beverage5;
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, bucks));
+        var bonus = GameValues.ExistingBonuses.Single(b => b.BonusName == BonusName.Beverage5);
+
+        // Act
+        cheats.PurchaseSelectedBonus();
+
+        // Assert
+        Assert.Equal(left, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+        Assert.True(bonus.IsActive);
+
+        cheats.StopAllBonuses();
+        Assert.DoesNotContain(GameValues.ExistingBonuses, b => b.IsActive);
+    }
+
+    [Fact]
+    public void An_upgrade_is_bought_only_at_level_0_and_the_wallet_ends_as_it_was_when_short()
+    {
+        // Arrange
+        CoreHost.Build();
+        var cheats = NewCheats();
+        var mastery = GameValues.ExistingUpgrades.Single(u => u.UpgradeName == UpgradeName.Mastery);
+        var maxDl = GameValues.ExistingUpgrades.Single(u => u.UpgradeName == UpgradeName.MaxDl);
+        maxDl.LevelUp();
+        maxDl.LevelUp();
+
+        // Act
+        cheats.SelectedUpgrade = UpgradeName.Mastery;
+        cheats.PurchaseSelectedUpgrade();
+        cheats.SelectedUpgrade = UpgradeName.MaxDl;
+        cheats.PurchaseSelectedUpgrade();
+
+        // Assert
+        Assert.Equal(1, mastery.Level);
+        Assert.Equal(2, maxDl.Level);
+        Assert.Equal(0f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+    }
+
+    [Fact]
+    public void A_perk_is_free_without_the_perks_window_and_paid_for_with_it()
+    {
+        // Arrange: without the window (an empty scene), then with it (the default scene); Crane costs 1 point.
+        CoreHost.Build();
+        var cheats = NewCheats();
+        cheats.SelectedPerk = PerkName.ToughGuy;
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.PerkPoints, 5f));
+
+        // Act and assert
+        cheats.PurchaseSelectedPerk();
+        Assert.True(GameValues.ExistingPerks[(int)PerkName.ToughGuy].IsPurchased);
+        Assert.Equal(5f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
+
+        var game = Scenarios.RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
+        cheats = game.Host.Scene.FindFirst<Cheats>(includeInactive: true)!;
+        cheats.SelectedPerk = PerkName.ToughGuy;
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.PerkPoints, 5f));
+        cheats.PurchaseSelectedPerk();
+        Assert.True(GameValues.ExistingPerks[(int)PerkName.ToughGuy].IsPurchased);
+        Assert.Equal(4f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
+    }
+
+    [Fact]
+    public void A_workbench_level_resets_dl_and_raises_the_first_skill_by_one()
+    {
+        // Arrange
+        CoreHost.Build();
+        var cheats = NewCheats();
+        GameValues.Current_DL = 37f;
+        var thinking = GameValues.ExistingSkills.Single(s => s.SkillName == SkillName.Thinking);
+        var level = thinking.Level;
+
+        // Act
+        cheats.AddThinkingLevel();
+
+        // Assert
+        Assert.Equal(0f, GameValues.Current_DL);
+        Assert.Equal(level + 1, thinking.Level);
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData(CheatPanel.Available, true, false)]
+    [InlineData(CheatPanel.OpenAtStart, true, true)]
+    public void The_panel_shows_only_where_the_host_makes_it_available_and_its_key_toggles_it(string mode,
+        bool available, bool openAtStart)
+    {
+        // Arrange
+        var host = HeadlessHost.Create()
+            .WithStaticReset(GameBoot.ResetStatics)
+            .WithPreferences(new InMemoryPreferences().MarkAllTutorialsSeen())
+            .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
+            .WithScene(DefaultScene.Build)
+            .WithConfiguration(new Configuration([new(CheatPanel.Setting, mode)]))
+            .Build();
+        var panel = host.Scene.FindFirst<CheatPanel>(includeInactive: true)!;
+        host.Step();
+
+        // Act and assert
+        Assert.Equal(openAtStart, panel.IsOpen);
+        host.Input.TapKey(CheatPanel.ToggleKey);
+        host.Step(2);
+        Assert.Equal(available && !openAtStart, panel.IsOpen);
+        if (!available) return;
+
+        // The picker's arrow goes round and its buy button takes the value shown, through the real buttons.
+        if (!panel.IsOpen)
+        {
+            host.Input.TapKey(CheatPanel.ToggleKey);
+            host.Step(2);
+        }
+
+        host.Click(panel.bonus.previous!);
+        Assert.Equal("Cola", panel.bonus.nameText!.Text);
+        host.Click(panel.addGoldButton!);
+        host.Click(panel.bonus.buy!);
+        Assert.True(GameValues.ExistingBonuses[(int)BonusName.Beverage5].IsActive);
+        Assert.Equal(9899f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+    }
+
+    private static Cheats NewCheats() =>
+        Engine.Core.EngineContext.Current!.CreateObject("Cheats").AddComponent<Cheats>();
+}
