@@ -85,9 +85,11 @@ public static class DesktopApp
         using var reporting = StartReporting(reportingSettings, paths, log);
 
         // Opening the window takes a good part of start-up. The saves and the scene load meanwhile, on another
-        // thread, and nothing else touches them until they have.
+        // thread, and nothing else touches them until they have; as soon as the loop exists, the window's thread
+        // loads what the renderers need of the GL.
         IPreferences? prefs = null;
         RaylibLoop? loop = null;
+        var created = new TaskCompletionSource<RaylibLoop>(TaskCreationOptions.RunContinuationsAsynchronously);
         var loading = Task.Run(() =>
         {
             prefs = OpenPreferences(paths, log);
@@ -103,6 +105,8 @@ public static class DesktopApp
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
             if (script != null) loop.PlayScript(script);
+            loop.Preload();
+            created.SetResult(loop);
             loop.Load(buildOverride != null
                 ? h =>
                 {
@@ -116,6 +120,9 @@ public static class DesktopApp
         try
         {
             GameWindow.Open(Title);
+            // A load that failed before the loop existed is reported by the wait below.
+            Task.WaitAny(created.Task, loading);
+            if (created.Task.IsCompletedSuccessfully) created.Task.Result.LoadGpu();
             loading.GetAwaiter().GetResult();
             // The load ran to its end, so the loop exists.
             loop!.Attach();

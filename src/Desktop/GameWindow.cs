@@ -19,6 +19,9 @@ public static class GameWindow
     /// <summary>See <see cref="MinWidth"/>.</summary>
     public const int MinHeight = 320;
 
+    // Polls of 2 ms while a shrunk window waits for the display to resize it.
+    private const int ResizeWaitSteps = 50;
+
     // Room for a title bar above a window placed in a window manager's work area.
     private const int TitleBarAllowance = 40;
 
@@ -120,6 +123,13 @@ public static class GameWindow
         if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(x + ((w - width) / 2), y + top + ((h - top - height) / 2));
+        // The display answers a resize a little later; wait for it (briefly, in case the window manager keeps its
+        // own size), so that the first frame is laid out for the window it is drawn in.
+        for (var i = 0; i < ResizeWaitSteps && Raylib.GetRenderWidth() != width; i++)
+        {
+            Thread.Sleep(2);
+            Raylib.PollInputEvents();
+        }
     }
 
     /// <summary>Lowers the frame rate while the window is unfocused or minimised, and restores it.</summary>

@@ -7,6 +7,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop;
@@ -30,7 +31,12 @@ public sealed class RaylibLoop
     private readonly SceneRenderer sceneRenderer = new();
     private readonly UiRenderer uiRenderer = new();
     private readonly RaylibInput input;
+    private Task? glyphs;
+    private Task? noise;
+    private Task<bool>? device;
+    private Task[]? preloads;
     private bool prepared;
+    private bool gpuLoaded;
     private bool attached;
     private bool pending;
     private bool wasFocused = true;
@@ -75,40 +81,56 @@ public sealed class RaylibLoop
     public void Attach()
     {
         if (!prepared) Prepare();
+        if (!gpuLoaded) LoadGpu();
         UpdateScreen();
         DeferPresent = GameWindow.SoftwareRenderer;
-        sceneRenderer.Load();
         uiRenderer.Upload(host.Scene);
         attached = true;
     }
 
+    /// <summary>Starts, on other threads, the loads that need neither the window nor the scene: the fonts' glyphs,
+    /// the lava's noise and the sound device. Runs once; <see cref="LoadGpu"/>, <see cref="Load"/> and
+    /// <see cref="Attach"/> start it themselves if need be, so call it first only to start early.</summary>
+    public void Preload()
+    {
+        if (preloads != null) return;
+        // raylib would print its information lines until the window cuts them to warnings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        glyphs = Task.Run(() => uiRenderer.LoadGlyphs(log));
+        noise = Task.Run(sceneRenderer.Preload);
+        device = Task.Run(DesktopAudio.OpenDevice);
+        preloads = [glyphs, noise, device];
+    }
+
+    /// <summary>Makes what the renderers need of the window and not of the scene: meshes, programs and the font
+    /// (raylib's built-in one when there is no TrueType font). Call on the window's thread once the window exists; it may run while <see cref="Load"/> still
+    /// loads the scene on another thread, as it touches neither the scene nor the host.</summary>
+    public void LoadGpu()
+    {
+        Preload();
+        gpuLoaded = true;
+        noise!.GetAwaiter().GetResult();
+        sceneRenderer.Load();
+        glyphs!.GetAwaiter().GetResult();
+        uiRenderer.UploadFonts(log);
+    }
+
     /// <summary>Does the part of <see cref="Attach"/> that needs no window, then loads the scene with
     /// <paramref name="load"/> and rasterises its sprites. It may run on another thread while the window opens, as
-    /// long as nothing touches the loop or the host until it has returned; <see cref="Attach"/> follows.</summary>
+    /// long as nothing else touches the host until it has returned; <see cref="Attach"/> follows.</summary>
     public void Load(Action<EngineHost> load)
     {
         ArgumentNullException.ThrowIfNull(load);
-        // raylib would print its information lines until the window cuts them to warnings.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Neither touches the scene or the log, so both run beside the rest.
-        var noise = Task.Run(sceneRenderer.Preload);
-        var device = Task.Run(DesktopAudio.OpenDevice);
-        try
-        {
-            Prepare(attachAudio: false);
-            load(host);
-            uiRenderer.Rasterize(host.Scene);
-        }
-        finally
-        {
-            // Neither may outlive the load: the window's thread reads the noise and closes the device.
-            Task.WaitAll(noise, device);
-        }
-
+        Preload();
+        Prepare(attachAudio: false);
+        load(host);
+        uiRenderer.Rasterize(host.Scene);
+        // The device opened on its own thread; Attach reuses it.
+        device!.Wait();
         DesktopAudio.Attach(host.Scene);
     }
 
-    // What Attach does before the window matters: the step limits, the input, the fonts' glyphs and the sound.
+    // What Attach does before the window matters: the step limits, the input and the sound.
     private void Prepare(bool attachAudio = true)
     {
         var scene = host.Scene;
@@ -116,9 +138,18 @@ public sealed class RaylibLoop
         scene.Clock.MaxDelta = MaxFrameDelta;
         host.InputSource = Script != null ? Script : input;
         scene.GetSystem<PreferencesFlushSystem>();
-        uiRenderer.Load(scene);
-        if (attachAudio) DesktopAudio.Attach(scene);
-        else scene.GetSystem<AudioSystem>();
+        scene.Ui();
+        if (attachAudio)
+        {
+            Preload();
+            device!.Wait();
+            DesktopAudio.Attach(scene);
+        }
+        else
+        {
+            scene.GetSystem<AudioSystem>();
+        }
+
         prepared = true;
     }
 
@@ -130,19 +161,29 @@ public sealed class RaylibLoop
         return Script;
     }
 
-    /// <summary>Frees what <see cref="Attach"/> or <see cref="Load"/> loaded.</summary>
+    /// <summary>Frees what <see cref="Attach"/>, <see cref="LoadGpu"/> or <see cref="Load"/> loaded.</summary>
     public void Detach()
     {
         if (attached) FinishFrame();
-        if (prepared) DesktopAudio.Shutdown();
-        if (attached)
+        // What still runs on other threads ends first; a failure there was reported to whoever waited for it.
+        if (preloads != null)
         {
-            uiRenderer.Unload();
-            sceneRenderer.Unload();
+            try
+            {
+                Task.WaitAll(preloads);
+            }
+            catch (AggregateException)
+            {
+            }
         }
 
+        if (preloads != null) DesktopAudio.Shutdown();
+        if (gpuLoaded) sceneRenderer.Unload();
+        uiRenderer.Unload();
         attached = false;
         prepared = false;
+        gpuLoaded = false;
+        preloads = null;
     }
 
     /// <summary>Runs and draws one frame, the script's commands first. With a screenshot path, or when the script

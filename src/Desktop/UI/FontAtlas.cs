@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop.UI;
 
 /// <summary>One loaded size of the interface font: its texture and glyph metrics, looked up by code point without
-/// allocating. Its glyphs may be rasterised before the texture exists (see <see cref="Upload"/>).</summary>
+/// allocating. Its glyphs may be rasterised before the texture exists (see <see cref="Ready"/>).</summary>
 internal sealed class FontAtlas
 {
     private Image pending;
@@ -54,16 +54,18 @@ internal sealed class FontAtlas
 
     public Texture2D Texture => Font.Texture;
 
-    /// <summary>Makes the texture from the atlas image, if it is still to be made; call on the window's thread.</summary>
-    public unsafe void Upload()
+    /// <summary>The texture, made from the atlas image on first use; call on the window's thread. Sizes that no
+    /// text has drawn yet cost no upload, so start-up makes only those the first frame draws.</summary>
+    public unsafe Texture2D Ready()
     {
-        if (pending.Data == null) return;
+        if (pending.Data == null) return Font.Texture;
         var font = Font;
         font.Texture = Raylib.LoadTextureFromImage(pending);
         Raylib.UnloadImage(pending);
         pending = default;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Font = font;
+        return font.Texture;
     }
 
     /// <summary>Frees what this size holds, texture or not.</summary>

@@ -47,16 +47,9 @@ public sealed class FontCache : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Finds and loads the font; call once after the window exists.</summary>
-    public void Load(Log log)
-    {
-        LoadGlyphs(log);
-        Upload(log);
-    }
-
     /// <summary>Finds the font and rasterises its glyphs at every size, on the CPU alone, so that it may run on any
-    /// thread before the window opens; <see cref="Upload"/> then makes the textures. Once it returns with a TrueType
-    /// font, measuring works.</summary>
+    /// thread before the window opens; <see cref="Upload"/> follows on the window's thread. Once it returns with a
+    /// TrueType font, measuring works.</summary>
     public void LoadGlyphs(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -89,18 +82,12 @@ public sealed class FontCache : IDisposable
         log.Info($"[UI] Font: {path} at {Sizes.Length} sizes, {codepoints.Length} glyphs");
     }
 
-    /// <summary>Makes the textures of the glyphs <see cref="LoadGlyphs"/> rasterised, or falls back to raylib's
-    /// built-in font when there was no TrueType font; call on the window's thread.</summary>
+    /// <summary>Falls back to raylib's built-in font when <see cref="LoadGlyphs"/> found no TrueType font; call on
+    /// the window's thread. A TrueType size makes its texture when it first draws.</summary>
     public void Upload(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        if (IsTrueType)
-        {
-            foreach (var a in atlases) a.Upload();
-            return;
-        }
-
-        if (atlases.Count > 0) return;
+        if (IsTrueType || atlases.Count > 0) return;
         atlases.Add(new FontAtlas(Raylib.GetFontDefault(), false));
         Source = "raylib default font";
         log.Warning("[UI] Font: no TrueType font found; using raylib's built-in font");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Math;
 using Engine.UI;
 using Raylib_cs;
@@ -31,34 +32,30 @@ public sealed class UiRenderer
     private float scaleY = 1;
     private float screenHeight;
 
-    /// <summary>The fonts (loaded by <see cref="Load"/>).</summary>
+    /// <summary>The fonts (loaded by <see cref="LoadGlyphs"/>).</summary>
     public FontCache Fonts => fonts;
 
     /// <summary>Glyphs drawn in the last frame.</summary>
     public int GlyphsDrawn { get; private set; }
 
-    /// <summary>Rasterises the fonts' glyphs and gives the scene the font's measurer, on the CPU alone: it may run on
-    /// another thread before the window opens, and should run before the scene is built, so that the first
-    /// measurements use the font. <see cref="Upload"/> then makes the textures.</summary>
-    public void Load(Scene scene)
-    {
-        fonts.LoadGlyphs(scene.Log);
-        if (fonts.IsTrueType) scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        scene.Ui();
-    }
+    /// <summary>Finds the font and rasterises its glyphs, on the CPU alone: it may run on any thread, before the
+    /// window opens. <see cref="UploadFonts"/> then makes the textures.</summary>
+    public void LoadGlyphs(Log log) => fonts.LoadGlyphs(log);
+
+    /// <summary>Readies the fonts that <see cref="LoadGlyphs"/> rasterised for drawing, or raylib's built-in one
+    /// without a TrueType font; call on the window's thread once the window exists.</summary>
+    public void UploadFonts(Log log) => fonts.Upload(log);
 
     /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not; call once
     /// the scene has loaded, on any thread that may touch the scene.</summary>
     public void Rasterize(Scene scene) => pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites);
 
-    /// <summary>Makes the textures of what <see cref="Load"/> and <see cref="Rasterize"/> prepared; call on the
-    /// window's thread once the window exists.</summary>
+    /// <summary>Makes the atlas texture of what <see cref="Rasterize"/> prepared and gives the scene the font's
+    /// measurer (text measured before then is laid out again with it); call on the window's thread after
+    /// <see cref="UploadFonts"/>.</summary>
     public void Upload(Scene scene)
     {
-        fonts.Upload(scene.Log);
-        // Without a TrueType font the measurer needs raylib's built-in one, which exists only with the window.
-        if (scene.GetService<ITextMeasurer>() is not RaylibTextMeasurer)
-            scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
+        scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
         if (pendingAtlas != null) atlas.Upload(pendingAtlas);
         pendingAtlas = null;
     }
@@ -232,7 +229,7 @@ public sealed class UiRenderer
         var bl = tl - (ay * gh);
         var br = bl + (ax * gw);
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
-        Quad(font.Texture, bl, tl, tr, br, src, Vector2.Zero, Vector2.One, c.Color);
+        Quad(font.Ready(), bl, tl, tr, br, src, Vector2.Zero, Vector2.One, c.Color);
         GlyphsDrawn++;
     }
 

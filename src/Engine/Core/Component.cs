@@ -34,6 +34,7 @@ public abstract class Component
     internal int FailedHook;
     internal int HookFailuresInARow;
     internal bool HookFailureLogged;
+    private List<IReleasable>? subscriptions;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
@@ -94,7 +95,57 @@ public abstract class Component
     /// <summary>Same as <see cref="SceneObject.GetComponent{T}"/>.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>Attaches a handler to an event now and detaches it when the component is removed, right after
+    /// <see cref="OnRemoved"/>. Pass static lambdas for <paramref name="add"/> and <paramref name="remove"/>
+    /// (<c>static h =&gt; GameEvents.OnX += h</c>), so nothing but the handler is kept.</summary>
+    protected void Subscribe<THandler>(THandler handler, Action<THandler> add, Action<THandler> remove)
+        where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        add(handler);
+        (subscriptions ??= new List<IReleasable>(4)).Add(new Subscription<object?, THandler>(null, handler,
+            remove, null));
+    }
+
+    /// <summary>As <see cref="Subscribe{THandler}(THandler, Action{THandler}, Action{THandler})"/>, for an event of
+    /// an object (<c>static (job, h) =&gt; job.OnActiveStateChange += h</c>).</summary>
+    protected void Subscribe<TSource, THandler>(TSource source, THandler handler, Action<TSource, THandler> add,
+        Action<TSource, THandler> remove) where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(add);
+        ArgumentNullException.ThrowIfNull(remove);
+        add(source, handler);
+        (subscriptions ??= new List<IReleasable>(4)).Add(new Subscription<TSource, THandler>(source, handler, null,
+            remove));
+    }
+
+    /// <summary>Detaches every handler attached through Subscribe, newest first.</summary>
+    protected void ReleaseSubscriptions()
+    {
+        if (subscriptions == null) return;
+        for (var i = subscriptions.Count - 1; i >= 0; i--) subscriptions[i].Release();
+        subscriptions.Clear();
+    }
+
+    internal void ReleaseSubscriptionsAtRemoval() => ReleaseSubscriptions();
+
     internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    private interface IReleasable
+    {
+        void Release();
+    }
+
+    private sealed class Subscription<TSource, THandler>(TSource source, THandler handler, Action<THandler>? remove,
+        Action<TSource, THandler>? removeFrom) : IReleasable
+    {
+        public void Release()
+        {
+            if (removeFrom != null) removeFrom(source, handler);
+            else remove?.Invoke(handler);
+        }
+    }
 
     /// <inheritdoc />
     public override string ToString() => $"{GetType().Name}:{SceneObject?.Name}";

@@ -298,6 +298,15 @@ public sealed partial class Scene
         {
             ReportException(e, c, nameof(Component.OnRemoved));
         }
+
+        try
+        {
+            c.ReleaseSubscriptionsAtRemoval();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, c, "event release");
+        }
     }
 
     /// <summary>Logs an exception from a hook with the class and object, or rethrows it when asked to.</summary>

@@ -165,6 +165,21 @@ public static partial class GameBalance
     public static IReadOnlyList<PerkName> GetPerkPrerequisites(PerkName perkName) =>
         _perkPrerequisites.TryGetValue(perkName, out var list) ? list : NoPerks;
 
+    /// <summary>DL per second that a running skill adds before any modifier.</summary>
+    public static float GetBaseDLLoss(SkillName skillName) => skillName switch
+    {
+        SkillName.Thinking => 5f,
+        SkillName.Caution => 5f,
+        SkillName.Motivation => 10f,
+        SkillName.Perfectionism => 20f,
+        SkillName.Vitality => 50f,
+        SkillName.Punching => 50f,
+        _ => 0f,
+    };
+
+    /// <summary>DL per second that a running job adds before any modifier: its DL cost over its wait time.</summary>
+    public static float GetBaseDLLoss(JobName jobName) => JobDlCost(jobName) / JobWaitTimeOrOne(jobName);
+
     /// <summary>DL per second that a running skill or job adds, or the idle rise when the name is absent.</summary>
     public static float GetDLLoss(object? name)
     {
@@ -172,17 +187,8 @@ public static partial class GameBalance
         var r = name switch
         {
             null => 0.1f,
-            SkillName s => s switch
-            {
-                SkillName.Thinking => 5f,
-                SkillName.Caution => 5f,
-                SkillName.Motivation => 10f,
-                SkillName.Perfectionism => 20f,
-                SkillName.Vitality => 50f,
-                SkillName.Punching => 50f,
-                _ => 0f,
-            },
-            JobName j => JobDlCost(j) / JobWaitTimeOrOne(j),
+            SkillName s => GetBaseDLLoss(s),
+            JobName j => GetBaseDLLoss(j),
             _ => 0f,
         };
         r *= MathF.Pow(0.9f, LevelOf(_cautionSkill));
@@ -271,31 +277,11 @@ public static partial class GameBalance
         return wait > 0f ? wait : 1f;
     }
 
-    private static Skill Find(List<Skill> list, SkillName name)
+    // Each kind of model object carries its own name enum; the cache looks every one up the same way.
+    private static T Find<T, TName>(List<T> list, TName name) where T : AUnlockable where TName : struct, Enum
     {
         for (var i = 0; i < list.Count; i++)
-            if (list[i].SkillName == name) return list[i];
-        throw new InvalidOperationException("Balance cache: no model object for " + name);
-    }
-
-    private static Bonus Find(List<Bonus> list, BonusName name)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].BonusName == name) return list[i];
-        throw new InvalidOperationException("Balance cache: no model object for " + name);
-    }
-
-    private static Upgrade Find(List<Upgrade> list, UpgradeName name)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].UpgradeName == name) return list[i];
-        throw new InvalidOperationException("Balance cache: no model object for " + name);
-    }
-
-    private static Perk Find(List<Perk> list, PerkName name)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].PerkName == name) return list[i];
+            if (list[i].Name is TName n && EqualityComparer<TName>.Default.Equals(n, name)) return list[i];
         throw new InvalidOperationException("Balance cache: no model object for " + name);
     }
 }

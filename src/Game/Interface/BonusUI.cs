@@ -86,6 +86,11 @@ public sealed class BonusUI : AUnlockableUI
 
         // The achievements listen for it: buying the balloons is one of them.
         SafeEvents.Raise(GameEvents.OnBonusPurchased, b.BonusName);
+
+        // The first purchase's tutorial points at the row just bought.
+        Tutorials.TutorialManager.Instance?.RegisterTarget(Tutorials.TutorialId.FirstBonusPurchase,
+            GetComponent<Engine.UI.UiRect>());
+        TutorialEventRelay.FireBonusPurchased();
     }
 
     protected override void OnRemoved()

@@ -24,52 +24,37 @@ public sealed class JobUI : AUnlockableUI, IUpdate
     public Job? job;
 
     private readonly TextBuilder text = new(48);
-    private Action<SkillName, int>? skillLevelChangeHandler;
-    private Action<UpgradeName, int>? upgradeHandler;
-    private Action? perkHandler;
-    private Action<bool>? bonusStateHandler;
-    private Action? modifiersHandler;
-    private Action<bool>? useBtnHandler;
-    private Action? deathHandler;
-    private readonly List<Bonus> subscribedBonuses = new(5);
 
-    /// <summary>The DL per second of a job before any modifier: its DL amount over its wait time.</summary>
-    public static float GetBaseDL(JobName jobName) => jobName switch
-    {
-        JobName.Begar => 2f,
-        JobName.ToiletCleaner => 0.5f,
-        JobName.ClothesWasher => 0.25f,
-        JobName.Digger => 0.035f,
-        JobName.Farmer => 0.01f,
-        _ => 1f,
-    };
+    /// <summary>The DL per second of a job before any modifier: its DL amount over its wait time, as the balance
+    /// has it.</summary>
+    public static float GetBaseDL(JobName jobName) => GameBalance.GetBaseDLLoss(jobName);
 
     public override void Init(AUnlockable aUnlockable)
     {
         job = aUnlockable as Job;
         if (job == null) return;
         base.Init(job);
-        skillLevelChangeHandler = OnSkillLevelChangeHandler;
-        upgradeHandler = OnUpgradeHandler;
-        perkHandler = OnPerkHandler;
-        bonusStateHandler = OnBonusStateChange;
-        modifiersHandler = UpdateJobData;
-        GameEvents.OnSkillLevelChange += skillLevelChangeHandler;
-        GameEvents.OnUpgradeLevelUp += upgradeHandler;
-        TutorialEventRelay.OnPerkPurchased += perkHandler;
-        GameEvents.OnProgressModifiersChanged += modifiersHandler;
+        Subscribe<Action<SkillName, int>>(OnSkillLevelChangeHandler, static h => GameEvents.OnSkillLevelChange += h,
+            static h => GameEvents.OnSkillLevelChange -= h);
+        Subscribe<Action<UpgradeName, int>>(OnUpgradeHandler, static h => GameEvents.OnUpgradeLevelUp += h,
+            static h => GameEvents.OnUpgradeLevelUp -= h);
+        Subscribe<Action>(OnPerkHandler, static h => TutorialEventRelay.OnPerkPurchased += h,
+            static h => TutorialEventRelay.OnPerkPurchased -= h);
+        Subscribe<Action>(UpdateJobData, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
+        Action<bool> onBonus = OnBonusStateChange;
         var bonuses = GameValues.ExistingBonuses;
         for (var i = 0; i < bonuses.Count; i++)
         {
-            bonuses[i].OnActiveStateChange += bonusStateHandler;
-            subscribedBonuses.Add(bonuses[i]);
+            Subscribe(bonuses[i], onBonus, static (b, h) => b.OnActiveStateChange += h,
+                static (b, h) => b.OnActiveStateChange -= h);
         }
 
         RefreshVisualData();
-        useBtnHandler = UpdateUseBtn;
-        job.OnActiveStateChange += useBtnHandler;
-        deathHandler = OnPlayerDeath;
-        GameEvents.OnPlayerDeath += deathHandler;
+        Subscribe<Job, Action<bool>>(job, UpdateUseBtn, static (j, h) => j.OnActiveStateChange += h,
+            static (j, h) => j.OnActiveStateChange -= h);
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
     }
 
     /// <summary>Switches the job; rows of the shop kind play no click of their own.</summary>
@@ -130,19 +115,6 @@ public sealed class JobUI : AUnlockableUI, IUpdate
     public void Update(in FrameTime time)
     {
         if (job is { IsActive: true }) RefreshVisualData();
-    }
-
-    protected override void OnRemoved()
-    {
-        base.OnRemoved();
-        GameEvents.OnSkillLevelChange -= skillLevelChangeHandler;
-        GameEvents.OnUpgradeLevelUp -= upgradeHandler;
-        TutorialEventRelay.OnPerkPurchased -= perkHandler;
-        GameEvents.OnProgressModifiersChanged -= modifiersHandler;
-        for (var i = 0; i < subscribedBonuses.Count; i++) subscribedBonuses[i].OnActiveStateChange -= bonusStateHandler;
-        subscribedBonuses.Clear();
-        if (job != null) job.OnActiveStateChange -= useBtnHandler;
-        GameEvents.OnPlayerDeath -= deathHandler;
     }
 
     private void OnSkillLevelChangeHandler(SkillName skillName, int level)

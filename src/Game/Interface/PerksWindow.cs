@@ -84,6 +84,7 @@ public sealed class PerksWindow : AWindow
         var audio = GameValues.AudioManager;
         audio?.PlaySfx(audio.levelUp);
         UpdatePerkInfo(SelectedPerkUI);
+        TutorialEventRelay.FirePerkPurchased();
     }
 
     /// <summary>Refreshes every node: prices, locked or unlocked look, markers.</summary>

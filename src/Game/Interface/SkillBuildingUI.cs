@@ -61,20 +61,9 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     private Rgba speedRestColor = Rgba.White;
     private Vector3 masteryRestScale = Vector3.One;
 
-    private Action? deathHandler;
-    private Action<SkillName>? skillDataHandler;
-    private Action? showcaseSkipHandler;
-    private Action? showcaseEndHandler;
-    private Action? showcaseBeginHandler;
-    private Action<SkillName, int>? skillLevelHandler;
-    private Action<UpgradeName, int>? upgradeHandler;
-    private Action<AchievementName>? achievementHandler;
-    private Action? perkOrBonusHandler;
-    private Action? modifiersHandler;
-    private Action<bool>? bonusHandler;
+    // The bound skill changes with the building, so its handler is kept to move it over.
     private Action<bool>? skillActiveHandler;
     private Action? buttonHandler;
-    private readonly List<Bonus> subscribedBonuses = new(5);
 
     /// <summary>The canvas group's alpha is above 0.</summary>
     public bool IsVisible => canvasGroup != null && canvasGroup.Alpha > 0f;
@@ -97,17 +86,13 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     /// <summary>The panel hides when the current showcase ends or is skipped.</summary>
     public bool WaitingForShowcaseEnd => waitingForShowcaseEnd;
 
-    /// <summary>The base DL rate per second of a skill, before any modifier.</summary>
-    public static float GetBaseDL(SkillName skillName) => skillName switch
+    /// <summary>The base DL rate per second of a skill, before any modifier, as the balance has it; 5 for a skill
+    /// the balance gives no rate.</summary>
+    public static float GetBaseDL(SkillName skillName)
     {
-        SkillName.Thinking => 5f,
-        SkillName.Caution => 5f,
-        SkillName.Motivation => 10f,
-        SkillName.Perfectionism => 20f,
-        SkillName.Vitality => 50f,
-        SkillName.Punching => 50f,
-        _ => 5f,
-    };
+        var rate = GameBalance.GetBaseDLLoss(skillName);
+        return rate > 0f ? rate : 5f;
+    }
 
     /// <summary>Binds the panel and its button to a building, then refreshes it through the skill's data event.
     /// </summary>
@@ -238,36 +223,38 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
     protected override void OnCreated()
     {
         GameWindows.SkillBuildingUI = this;
-        deathHandler = OnPlayerDeath;
-        skillDataHandler = OnSkillDataUpdateHandler;
-        showcaseSkipHandler = OnShowcaseSkipHandler;
-        showcaseEndHandler = OnShowcaseEndHandler;
-        showcaseBeginHandler = OnShowcaseBeginHandler;
-        skillLevelHandler = OnSkillLevelChangeHandler;
-        upgradeHandler = OnUpgradeHandler;
-        achievementHandler = OnAchievementHandler;
-        perkOrBonusHandler = UpdateSkillData;
-        modifiersHandler = UpdateSkillData;
-        bonusHandler = OnBonusActiveChange;
         skillActiveHandler = UpdateButtonVisuals;
         buttonHandler = OnSkillButton;
 
-        GameEvents.OnPlayerDeath += deathHandler;
-        GameEvents.OnSkillDataUpdate += skillDataHandler;
-        GameEvents.OnShowcaseSkip += showcaseSkipHandler;
-        GameEvents.OnShowcaseEnd += showcaseEndHandler;
-        GameEvents.OnShowcaseBegin += showcaseBeginHandler;
-        GameEvents.OnSkillLevelChange += skillLevelHandler;
-        GameEvents.OnUpgradeLevelUp += upgradeHandler;
-        GameEvents.OnAchievementUnlocked += achievementHandler;
-        TutorialEventRelay.OnPerkPurchased += perkOrBonusHandler;
-        TutorialEventRelay.OnBonusPurchased += perkOrBonusHandler;
-        GameEvents.OnProgressModifiersChanged += modifiersHandler;
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action<SkillName>>(OnSkillDataUpdateHandler, static h => GameEvents.OnSkillDataUpdate += h,
+            static h => GameEvents.OnSkillDataUpdate -= h);
+        Subscribe<Action>(OnShowcaseSkipHandler, static h => GameEvents.OnShowcaseSkip += h,
+            static h => GameEvents.OnShowcaseSkip -= h);
+        Subscribe<Action>(OnShowcaseEndHandler, static h => GameEvents.OnShowcaseEnd += h,
+            static h => GameEvents.OnShowcaseEnd -= h);
+        Subscribe<Action>(OnShowcaseBeginHandler, static h => GameEvents.OnShowcaseBegin += h,
+            static h => GameEvents.OnShowcaseBegin -= h);
+        Subscribe<Action<SkillName, int>>(OnSkillLevelChangeHandler, static h => GameEvents.OnSkillLevelChange += h,
+            static h => GameEvents.OnSkillLevelChange -= h);
+        Subscribe<Action<UpgradeName, int>>(OnUpgradeHandler, static h => GameEvents.OnUpgradeLevelUp += h,
+            static h => GameEvents.OnUpgradeLevelUp -= h);
+        Subscribe<Action<AchievementName>>(OnAchievementHandler, static h => GameEvents.OnAchievementUnlocked += h,
+            static h => GameEvents.OnAchievementUnlocked -= h);
+        Action refresh = UpdateSkillData;
+        Subscribe(refresh, static h => TutorialEventRelay.OnPerkPurchased += h,
+            static h => TutorialEventRelay.OnPerkPurchased -= h);
+        Subscribe(refresh, static h => TutorialEventRelay.OnBonusPurchased += h,
+            static h => TutorialEventRelay.OnBonusPurchased -= h);
+        Subscribe(refresh, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
+        Action<bool> onBonus = OnBonusActiveChange;
         var bonuses = GameValues.ExistingBonuses;
         for (var i = 0; i < bonuses.Count; i++)
         {
-            bonuses[i].OnActiveStateChange += bonusHandler;
-            subscribedBonuses.Add(bonuses[i]);
+            Subscribe(bonuses[i], onBonus, static (b, h) => b.OnActiveStateChange += h,
+                static (b, h) => b.OnActiveStateChange -= h);
         }
 
         SetVisualState(false);
@@ -276,19 +263,6 @@ public sealed partial class SkillBuildingUI : AActivatableUI, ISkillPanel, IUpda
 
     protected override void OnRemoved()
     {
-        GameEvents.OnPlayerDeath -= deathHandler;
-        GameEvents.OnSkillDataUpdate -= skillDataHandler;
-        GameEvents.OnShowcaseSkip -= showcaseSkipHandler;
-        GameEvents.OnShowcaseEnd -= showcaseEndHandler;
-        GameEvents.OnShowcaseBegin -= showcaseBeginHandler;
-        GameEvents.OnSkillLevelChange -= skillLevelHandler;
-        GameEvents.OnUpgradeLevelUp -= upgradeHandler;
-        GameEvents.OnAchievementUnlocked -= achievementHandler;
-        TutorialEventRelay.OnPerkPurchased -= perkOrBonusHandler;
-        TutorialEventRelay.OnBonusPurchased -= perkOrBonusHandler;
-        GameEvents.OnProgressModifiersChanged -= modifiersHandler;
-        for (var i = 0; i < subscribedBonuses.Count; i++) subscribedBonuses[i].OnActiveStateChange -= bonusHandler;
-        subscribedBonuses.Clear();
         if (boundSkill != null) boundSkill.OnActiveStateChange -= skillActiveHandler;
         if (ReferenceEquals(GameWindows.SkillBuildingUI, this)) GameWindows.SkillBuildingUI = null;
     }

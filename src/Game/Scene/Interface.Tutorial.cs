@@ -38,7 +38,7 @@ public static partial class InterfaceObjects
         (TutorialId.FirstDeath,
             "The lava got you. Levels, money and DL start again in every life, mastery stays. Press RESTART.", 24),
         (TutorialId.FirstBonusPurchase,
-            "A bonus helps you for a while. Its timer shows how long it has left.", 30),
+            "A bonus helps you for a while: its badge under the level bar counts down the time it has left.", 16),
         (TutorialId.FirstPerkPurchase, "Perks last for ever and make every life a little easier.", 30),
         (TutorialId.FirstCurrencyEarned, "Money! Spend Bucks on upgrades and bonuses.", 30),
         (TutorialId.FirstEnemyKill, "Enemy down! Fights pay in experience; stronger enemies pay more.", 24),
@@ -81,6 +81,10 @@ public static partial class InterfaceObjects
             AddTutorialTarget(wallet.backgroundRect, TutorialId.FirstCurrencyEarned);
             AddTutorialTarget(wallet.backgroundRect, TutorialId.FirstPerkPoint);
         }
+
+        var perks = root.GetComponentInChildren<PerksWindow>(includeInactive: true);
+        if (perks?.infoBox?.GetComponent<UiRect>() is { } infoBox)
+            AddTutorialTarget(infoBox, TutorialId.FirstPerkPurchase);
 
         var fight = root.GetComponentInChildren<EnemyUI>(includeInactive: true);
         if (fight != null) AddTutorialTarget(fight.SceneObject.GetComponent<UiRect>()!, TutorialId.FirstEnemyKill);

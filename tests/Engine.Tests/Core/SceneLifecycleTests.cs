@@ -109,6 +109,54 @@ public class SceneLifecycleTests
         Assert.DoesNotContain(root, host.Scene.Roots);
     }
 
+    private sealed class EventSource
+    {
+        public event Action<int>? Changed;
+        public int Listeners => Changed?.GetInvocationList().Length ?? 0;
+        public void Raise(int v) => Changed?.Invoke(v);
+    }
+
+    private sealed class Listener : Component
+    {
+        public static event Action? Ticked;
+        public EventSource Source = null!;
+        public List<string> Heard = [];
+
+        public static int TickListeners => Ticked?.GetInvocationList().Length ?? 0;
+
+        public static void Tick() => Ticked?.Invoke();
+
+        protected internal override void OnCreated()
+        {
+            Subscribe<Action>(() => Heard.Add("tick"), static h => Ticked += h, static h => Ticked -= h);
+            Subscribe<EventSource, Action<int>>(Source, v => Heard.Add("changed " + v),
+                static (s, h) => s.Changed += h, static (s, h) => s.Changed -= h);
+        }
+    }
+
+    [Fact]
+    public void Handlers_a_component_subscribed_hear_events_while_it_is_disabled_and_are_released_when_it_is_removed()
+    {
+        var source = new EventSource();
+        Listener listener = null!;
+        var host = HeadlessHost.Create().WithScene(s =>
+        {
+            var o = s.CreateObject("listener");
+            o.SetActive(false);
+            listener = o.AddComponent<Listener>();
+            listener.Source = source;
+        }).Build();
+
+        Listener.Tick();
+        source.Raise(1);
+        Assert.Equal(new[] { "tick", "changed 1" }, listener.Heard);
+
+        host.Scene.Destroy(listener.SceneObject);
+        host.Step();
+        Assert.Equal(0, Listener.TickListeners);
+        Assert.Equal(0, source.Listeners);
+    }
+
     [Fact]
     public void Disabling_runs_children_first_and_enabling_runs_parents_first_with_start_only_once()
     {

@@ -233,19 +233,33 @@ public class FilePreferencesTests
         Assert.Equal(bak2, File.ReadAllBytes(dir.File("prefs.bak2")));
     }
 
-    [Fact]
-    public void A_file_too_large_to_be_a_save_is_not_read_and_every_save_of_the_run_succeeds()
+    [Theory]
+    [InlineData("too large", "5368709120 bytes, too large to be a save")]
+    [InlineData("unreadable", "could not be read: ")]
+    public void A_save_too_large_or_unreadable_is_moved_aside_unread_and_every_save_of_the_run_succeeds(string kind,
+        string reason)
     {
         using var dir = new TempDirectory();
         WriteGeneration(dir, 1);
         WriteGeneration(dir, 2);
-        using (var huge = File.Create(dir.File("prefs.dat"))) huge.SetLength(5L << 30);
-        var log = new ListLogSink();
+        FileStream? held = null;
+        if (kind == "too large")
+        {
+            using var huge = File.Create(dir.File("prefs.dat"));
+            huge.SetLength(5L << 30);
+        }
+        else
+        {
+            // Another holder's exclusive lock makes the file unreadable here, as missing read permission would.
+            held = new FileStream(dir.File("prefs.dat"), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
 
+        var log = new ListLogSink();
         using var p = Open(dir, log);
+        held?.Dispose();
         Assert.Equal(1, p.GetInt("generation"));
-        Assert.Contains("Preferences: prefs.dat is damaged (5368709120 bytes, too large to be a save); kept as " +
-            "prefs.dat.corrupt-20240501T100000Z", log.Lines);
+        Assert.Single(log.Lines, l => l.StartsWith("Preferences: prefs.dat is damaged (" + reason, StringComparison.Ordinal) &&
+            l.EndsWith("kept as prefs.dat.corrupt-20240501T100000Z", StringComparison.Ordinal));
         for (var g = 3; g <= 6; g++)
         {
             p.SetInt("generation", g);

@@ -193,6 +193,32 @@ public sealed class ZeroAllocationTests : IDisposable
         Assert.True(allocated == 0, $"a fight: {allocated} bytes over {MeasuredFrames} frames");
     }
 
+    [Fact]
+    public void Frames_with_unlock_indicators_on_screen_and_at_the_edge_and_a_toast_sliding_allocate_nothing()
+    {
+        // Arrange: two levels unlock a building and the notebook, each with its indicator; a first toast primes
+        // the tweens a toast uses.
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen(), reporting);
+        game.LevelThinkingTo(2);
+        var manager = (Game.Interface.Notifications.NotificationManager)GameWindows.NotificationManager!;
+        manager.ShowAchievementToast("Warm-up", "none");
+        game.Host.Step(WarmupFrames + 60);
+        Assert.Null(manager.ToastOnScreen);
+        manager.ShowAchievementToast("Measured", "none");
+        game.Host.Step();
+
+        // Act: the toast slides in, holds and slides out.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(170);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Assert
+        Assert.Null(manager.ToastOnScreen);
+        Assert.Contains(manager.ActiveNotifications, n => n.IsArrowShown);
+        Assert.Contains(manager.ActiveNotifications, n => !n.IsArrowShown);
+        Assert.True(allocated == 0, $"{allocated} bytes over 170 frames");
+    }
+
     private static void RunFrames(HeadlessHost host, int frames, bool movePointer)
     {
         for (var i = 0; i < frames; i++)

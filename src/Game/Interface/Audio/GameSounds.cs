@@ -10,16 +10,18 @@ public static class GameSounds
     public static void AssignTo(AudioManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        manager.levelUp = LevelUp();
-        manager.death = Death();
-        manager.damage = Damage();
-        manager.click = Click();
-        manager.masteryXp = MasteryXp();
-        manager.currencyGain = CurrencyGain();
-        manager.bonusDeactivate = BonusDeactivate();
-        manager.hit = Hit();
-        manager.doorOpen = DoorOpen();
-        manager.musicLoop = MusicLoop();
+        // PERF: each clip is rendered on its own, side by side; the music loop alone takes most of the time.
+        Parallel.Invoke(
+            () => manager.musicLoop = MusicLoop(),
+            () => manager.levelUp = LevelUp(),
+            () => manager.death = Death(),
+            () => manager.damage = Damage(),
+            () => manager.click = Click(),
+            () => manager.masteryXp = MasteryXp(),
+            () => manager.currencyGain = CurrencyGain(),
+            () => manager.bonusDeactivate = BonusDeactivate(),
+            () => manager.hit = Hit(),
+            () => manager.doorOpen = DoorOpen());
     }
 
     /// <summary>A soft, short tick for every button.</summary>
