@@ -93,7 +93,13 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
         if (shader == null) return;
         if (applyOnlyIfEmpty && renderer.SharedMaterial != null) return;
         var m = liquidClipMaterial != null ? liquidClipMaterial.Copy() : new Material(shader);
-        if (m.HasProperty(Shader.BaseColor)) m.SetColor(Shader.BaseColor, fillColor);
+        MakeTransparent(m, fillColor);
+        renderer.Material = m;
+    }
+
+    private static void MakeTransparent(Material m, Rgba color)
+    {
+        if (m.HasProperty(Shader.BaseColor)) m.SetColor(Shader.BaseColor, color);
         if (m.HasProperty("_Surface")) m.SetFloat("_Surface", 1f);
         m.SetFloat("_SrcBlend", 5f);
         m.SetFloat("_DstBlend", 10f);
@@ -101,6 +107,18 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
         m.EnableKeyword("_SURFACE_TYPE_TRANSPARENT");
         m.DisableKeyword("_ALPHAPREMULTIPLY_ON");
         m.EnableKeyword("_ALPHABLEND_ON");
+    }
+
+    /// <summary>Gives a tube mesh a fresh material in the given colour: lit and glossy for the outer glass, unlit
+    /// for the liquid, both alpha-blended, the glass drawn after the liquid.</summary>
+    public static void ApplyPipelineMaterial(Transform target, Rgba color, bool isOuter)
+    {
+        var renderer = target.SceneObject.GetComponent<MeshRenderer>();
+        if (renderer == null) return;
+        var m = new Material(isOuter ? Shader.Lit : Shader.Get(ShaderKind.Unlit));
+        if (isOuter && m.HasProperty("_Smoothness")) m.SetFloat("_Smoothness", 0.7f);
+        MakeTransparent(m, color);
+        m.RenderQueue = isOuter ? Shader.TransparentQueue + 1 : Shader.TransparentQueue;
         renderer.Material = m;
     }
 

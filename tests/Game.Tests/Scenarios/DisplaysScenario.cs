@@ -1,3 +1,4 @@
+using Engine.Math;
 using Engine.Prefs;
 using System.Globalization;
 using System.Numerics;
@@ -252,6 +253,15 @@ public sealed class DisplaysScenario
         Assert.True(caution.SceneObject.ActiveSelf);
         game.Host.Advance(0.3f);
         Assert.Equal(Vector3.One, thinking.Transform.LocalScale);
+
+        // The stand-alone material maker: glossy lit glass drawn after an unlit liquid, both see-through.
+        SkillXPProgressDisplay.ApplyPipelineMaterial(thinking.outerTubeExisting!, Rgba.White, isOuter: true);
+        SkillXPProgressDisplay.ApplyPipelineMaterial(thinking.liquidTubeExisting!, Rgba.White, isOuter: false);
+        var glass = thinking.outerTubeExisting!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(("Lit", 3001, 0.7f, 10f), (glass.Shader.Name, glass.RenderQueue, glass.GetFloat("_Smoothness"),
+            glass.GetFloat("_DstBlend")));
+        var bare = liquid.SharedMaterial!;
+        Assert.Equal(("Unlit", 3000, 0f), (bare.Shader.Name, bare.RenderQueue, bare.GetFloat("_ZWrite")));
     }
 
     [Fact]
