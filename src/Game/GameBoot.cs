@@ -41,6 +41,7 @@ public static class GameBoot
         World.Alive.AliveUiLocator.ResetStatics();
         Interface.Tutorials.TutorialManager.ResetStatics();
         Progression.SkillResultIconConfig.ResetStatics();
+        Progression.Achievements.AchievementsBalance.ResetStatics();
     }
 
     /// <summary>Gives the game's static classes the services of the scene a host runs. Call before the scene

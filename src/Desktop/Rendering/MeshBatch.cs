@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 /// <summary>One pass's meshes merged into a single vertex buffer in world space (raylib's axes), each mesh
 /// transformed here rather than on the GPU. Under a software rasteriser every draw call and every instance has a
 /// fixed cost far above that of the few dozen vertices of a primitive, so a whole pass costs one draw call per
-/// group of triangles, groups being drawn with different programs.</summary>
+/// group of triangles, groups being drawn with different programs. The vertices at the front of the buffer can
+/// be kept from frame to frame (the view's still meshes): only those added since are sent again.</summary>
 internal sealed unsafe class MeshBatch
 {
     public const int GroupCount = 3;
@@ -20,17 +21,21 @@ internal sealed unsafe class MeshBatch
     private readonly int[][] groups = new int[GroupCount][];
     private readonly int[] groupCount = new int[GroupCount];
     private readonly int[] groupStart = new int[GroupCount];
-    private Vertex[] vertices = new Vertex[4096];
+    private Vertex[] vertices;
     private int[] indices = new int[8192];
     private int vertexCount;
+    private int keptCount;
+    private int keptUploaded;
     private uint vao;
     private uint vertexBuffer;
     private uint indexBuffer;
     private int vertexCapacity;
     private int indexCapacity;
 
-    public MeshBatch()
+    /// <summary>Makes a batch with room for this many vertices before its arrays grow.</summary>
+    public MeshBatch(int vertexCapacity = 4096)
     {
+        vertices = new Vertex[vertexCapacity];
         for (var g = 0; g < GroupCount; g++) groups[g] = new int[4096];
     }
 
@@ -39,12 +44,27 @@ internal sealed unsafe class MeshBatch
 
     public int VertexCount => vertexCount;
 
+    /// <summary>The vertices kept across <see cref="Clear"/>.</summary>
+    public int KeptCount => keptCount;
+
     public int Triangles(int group) => groupCount[group] / 3;
 
+    /// <summary>Drops the triangles and every vertex that is not kept.</summary>
     public void Clear()
     {
-        vertexCount = 0;
+        vertexCount = keptCount;
         Array.Clear(groupCount);
+    }
+
+    /// <summary>Keeps every vertex added so far across the next clears.</summary>
+    public void Keep() => keptCount = vertexCount;
+
+    /// <summary>Drops the kept vertices too.</summary>
+    public void DropKept()
+    {
+        keptCount = 0;
+        keptUploaded = 0;
+        Clear();
     }
 
     /// <summary>Adds a mesh's vertices, placed by a row-vector matrix in raylib's axes; returns the first vertex,
@@ -128,8 +148,21 @@ internal sealed unsafe class MeshBatch
         if (total > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, total));
         for (var g = 0; g < GroupCount; g++) groups[g].AsSpan(0, groupCount[g]).CopyTo(indices.AsSpan(groupStart[g]));
         if (vertexCount == 0 || total == 0) return;
-        if (vertexCapacity < vertexCount || indexCapacity < total) Allocate(total);
-        fixed (Vertex* v = vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, v, vertexCount * Stride, 0);
+        if (vertexCapacity < vertexCount || indexCapacity < total)
+        {
+            Allocate(total);
+            keptUploaded = 0;
+        }
+
+        // Kept vertices the GL already holds are not sent again.
+        var from = Math.Min(keptUploaded, keptCount);
+        if (vertexCount > from)
+        {
+            fixed (Vertex* v = vertices)
+                Rlgl.UpdateVertexBuffer(vertexBuffer, v + from, (vertexCount - from) * Stride, from * Stride);
+        }
+
+        keptUploaded = keptCount;
         Rlgl.DisableVertexBuffer();
         // The index buffer belongs to the vertex array; bind that while writing it.
         Rlgl.EnableVertexArray(vao);
@@ -167,6 +200,7 @@ internal sealed unsafe class MeshBatch
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
         vao = 0;
+        keptUploaded = 0;
         vertexCapacity = 0;
         indexCapacity = 0;
     }

@@ -29,7 +29,24 @@ internal sealed class MeshLibrary
     private readonly MeshData plane = MeshData.Plane();
     private readonly MeshData quad = MeshData.Quad();
     private readonly Mesh[] uploaded = new Mesh[(int)Primitive.Quad + 1];
+    private readonly int[] sphereFirst;
+    private readonly int[] cylinderFirst;
+    private readonly int[] capsuleFirst;
     private bool loaded;
+
+    public MeshLibrary()
+    {
+        // Where each level starts among a still shape's vertices, which hold every level one after another.
+        sphereFirst = new int[spheres.Length];
+        cylinderFirst = new int[cylinders.Length];
+        capsuleFirst = new int[cylinders.Length];
+        for (var d = 1; d < spheres.Length; d++)
+        {
+            sphereFirst[d] = sphereFirst[d - 1] + spheres[d - 1].VertexCount;
+            cylinderFirst[d] = cylinderFirst[d - 1] + cylinders[d - 1].VertexCount;
+            capsuleFirst[d] = capsuleFirst[d - 1] + cylinders[d - 1].VertexCount + (2 * spheres[d - 1].VertexCount);
+        }
+    }
 
     /// <summary>Uploads the finest level of every shape; call once after the window exists.</summary>
     public void Load()
@@ -88,6 +105,88 @@ internal sealed class MeshLibrary
                 break;
             case Primitive.Quad:
                 Add(batch, quad, world, look, eye);
+                break;
+        }
+    }
+
+    /// <summary>Adds a still lit shape's vertices at every level of detail, for <see cref="AddStillTriangles"/> to
+    /// pick from each frame; returns the first.</summary>
+    public int AddStill(MeshBatch batch, in MeshCommand cmd, in Look look)
+    {
+        var world = cmd.World;
+        var model = Mirrored(world);
+        var first = batch.VertexCount;
+        switch (cmd.Primitive)
+        {
+            case Primitive.Cube:
+                batch.AddVertices(cube, model, true, look.Color, look.Parameters);
+                break;
+            case Primitive.Sphere:
+                for (var d = 0; d < spheres.Length; d++)
+                    batch.AddVertices(spheres[d], model, true, look.Color, look.Parameters);
+                break;
+            case Primitive.Cylinder:
+                for (var d = 0; d < cylinders.Length; d++)
+                    batch.AddVertices(cylinders[d], model, true, look.Color, look.Parameters);
+                break;
+            case Primitive.Capsule:
+                var top = Mirrored(CapsuleTop * world);
+                var bottom = Mirrored(CapsuleBottom * world);
+                for (var d = 0; d < cylinders.Length; d++)
+                {
+                    batch.AddVertices(cylinders[d], model, true, look.Color, look.Parameters);
+                    batch.AddVertices(spheres[d], top, true, look.Color, look.Parameters);
+                    batch.AddVertices(spheres[d], bottom, true, look.Color, look.Parameters);
+                }
+
+                break;
+            case Primitive.Plane:
+                batch.AddVertices(plane, model, true, look.Color, look.Parameters);
+                break;
+            case Primitive.Quad:
+                batch.AddVertices(quad, model, true, look.Color, look.Parameters);
+                break;
+        }
+
+        return first;
+    }
+
+    /// <summary>Adds the triangles of a still shape whose vertices <see cref="AddStill"/> added from
+    /// <paramref name="first"/> on, at the level of detail of this frame, leaving out those facing away from the
+    /// eye.</summary>
+    public void AddStillTriangles(MeshBatch batch, in MeshCommand cmd, int first, float pixelsPerUnit, int group,
+        Vector3 eye)
+    {
+        var world = cmd.World;
+        // Mirroring z twice keeps the sign of the determinant, and the capsule's ends only move.
+        var mirrored = world.GetDeterminant() < 0f;
+        switch (cmd.Primitive)
+        {
+            case Primitive.Cube:
+                batch.AddTriangles(group, cube, first, mirrored, eye);
+                break;
+            case Primitive.Sphere:
+                var across = MathF.Max(AxisLength(world, 0), MathF.Max(AxisLength(world, 1), AxisLength(world, 2)));
+                var s = Detail(across * 0.5f * pixelsPerUnit);
+                batch.AddTriangles(group, spheres[s], first + sphereFirst[s], mirrored, eye);
+                break;
+            case Primitive.Cylinder:
+                var c = Detail(RoundRadius(world) * pixelsPerUnit);
+                batch.AddTriangles(group, cylinders[c], first + cylinderFirst[c], mirrored, eye);
+                break;
+            case Primitive.Capsule:
+                var d = Detail(RoundRadius(world) * pixelsPerUnit);
+                var at = first + capsuleFirst[d];
+                batch.AddTriangles(group, cylinders[d], at, mirrored, eye);
+                at += cylinders[d].VertexCount;
+                batch.AddTriangles(group, spheres[d], at, mirrored, eye);
+                batch.AddTriangles(group, spheres[d], at + spheres[d].VertexCount, mirrored, eye);
+                break;
+            case Primitive.Plane:
+                batch.AddTriangles(group, plane, first, mirrored, eye);
+                break;
+            case Primitive.Quad:
+                batch.AddTriangles(group, quad, first, mirrored, eye);
                 break;
         }
     }

@@ -7,7 +7,8 @@ namespace Desktop.Rendering;
 
 /// <summary>The view's opaque meshes: culled against the view and the floors, ordered so that what hides comes
 /// first (see DrawKey), the lit ones merged into one batch of three triangle groups and the rest listed, in the
-/// same order, for the forward pass.</summary>
+/// same order, for the forward pass. A still mesh's vertices are made once, at every level of detail, and kept
+/// in the batch's buffer while it stays where it is and looks the same; each frame only picks its triangles.</summary>
 internal sealed unsafe class ViewBatch
 {
     // Triangle groups of the batch, each with its own program: matte surfaces, lit per vertex with the fog and
@@ -30,9 +31,20 @@ internal sealed unsafe class ViewBatch
     // Below this smoothness highlights and rims stay too faint to see; such surfaces take the cheaper program.
     private const float ShinyFrom = 0.35f;
 
-    private readonly MeshBatch batch = new();
+    // Kept vertices that no mesh uses any more (it moved or changed its look) beyond which the kept part is
+    // made again from what is seen; and the most kept vertices, so that meshes gone for good don't pile up.
+    private const int MaxUnusedKept = 1 << 16;
+    private const int MaxKept = 1 << 19;
+
+    // Room for the kept vertices of a scene of some hundreds of meshes, so walking round it rarely grows the arrays.
+    private readonly MeshBatch batch = new(1 << 16);
+    private readonly Dictionary<int, Kept> kept = new(1024);
+    private int unusedKept;
     private int[] order = new int[256];
     private float[] keys = new float[256];
+    private Look[] looks = new Look[256];
+    private float[] scales = new float[256];
+    private int[] firsts = new int[256];
     private int[] others = new int[64];
     private float[] otherKeys = new float[64];
     private int otherCount;
@@ -61,6 +73,9 @@ internal sealed unsafe class ViewBatch
         {
             order = new int[opaque.Length * 2];
             keys = new float[opaque.Length * 2];
+            looks = new Look[opaque.Length * 2];
+            scales = new float[opaque.Length * 2];
+            firsts = new int[opaque.Length * 2];
         }
 
         var n = 0;
@@ -90,20 +105,64 @@ internal sealed unsafe class ViewBatch
 
         Array.Sort(keys, order, 0, n);
         Array.Sort(otherKeys, others, 0, otherCount);
-        var merged = batch;
-        merged.Clear();
-        var eyeInRaylib = M(eye);
+        if (unusedKept > MaxUnusedKept || batch.KeptCount > MaxKept)
+        {
+            batch.DropKept();
+            kept.Clear();
+            unusedKept = 0;
+        }
+
+        batch.Clear();
+        // The still meshes' vertices first, so that those made this frame join the kept part of the buffer.
         for (var k = 0; k < n; k++)
         {
             ref readonly var cmd = ref opaque[order[k]];
             var e = cmd.Bounds.Extents;
             var largest = MathF.Max(e.X, MathF.Max(e.Y, e.Z));
             var scale = pixelsPerUnit / MathF.Max(cmd.Distance, largest);
-            if (largest * scale < MinPixels) continue;
-            Look? look = LookOf(in cmd);
-            meshes.AddTo(merged, in cmd, scale, in look, eyeInRaylib);
+            scales[k] = largest * scale < MinPixels ? 0f : scale;
+            firsts[k] = -1;
+            if (scales[k] == 0f) continue;
+            var look = LookOf(in cmd);
+            looks[k] = look;
+            if (cmd.Still && cmd.Id >= 0) firsts[k] = KeptVertices(in cmd, in look, meshes);
+        }
+
+        batch.Keep();
+        var eyeInRaylib = M(eye);
+        for (var k = 0; k < n; k++)
+        {
+            if (scales[k] == 0f) continue;
+            ref readonly var cmd = ref opaque[order[k]];
+            if (firsts[k] >= 0)
+            {
+                meshes.AddStillTriangles(batch, in cmd, firsts[k], scales[k], looks[k].Group, eyeInRaylib);
+                continue;
+            }
+
+            Look? look = looks[k];
+            meshes.AddTo(batch, in cmd, scales[k], in look, eyeInRaylib);
         }
     }
+
+    // The first of a still mesh's kept vertices, made now unless it has them from an earlier frame in the same
+    // place and look.
+    private int KeptVertices(in MeshCommand cmd, in Look look, MeshLibrary meshes)
+    {
+        if (kept.TryGetValue(cmd.Id, out var k))
+        {
+            if (k.World == cmd.World && k.Primitive == cmd.Primitive && k.Color == look.Color &&
+                k.Parameters == look.Parameters) return k.First;
+            unusedKept += k.Count;
+        }
+
+        var first = meshes.AddStill(batch, in cmd, in look);
+        kept[cmd.Id] = new Kept(cmd.World, cmd.Primitive, look.Color, look.Parameters, first, batch.VertexCount - first);
+        return first;
+    }
+
+    private readonly record struct Kept(Matrix4x4 World, Primitive Primitive, uint Color, uint Parameters, int First,
+        int Count);
 
     /// <summary>Sends the batch's buffers to the GL.</summary>
     public void Upload() => batch.Upload();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Math;
 
 namespace Engine.Core;
@@ -55,10 +56,10 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => ComponentList;
 
     /// <summary>True when x is non-null and not destroyed: what the game means by "still exists".</summary>
-    public static bool Exists(SceneObject? x) => x != null && !x.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] SceneObject? x) => x != null && !x.IsDestroyed;
 
     /// <summary>True when the component is non-null and its object is not destroyed.</summary>
-    public static bool Exists(Component? x) => x != null && !x.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] Component? x) => x != null && !x.IsDestroyed;
 
     /// <summary>Sets the active flag. Enabled and disabled hooks of the subtree run at once: parents first when
     /// enabling, children first when disabling.</summary>

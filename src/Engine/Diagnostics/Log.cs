@@ -3,24 +3,6 @@ using Engine.Core;
 
 namespace Engine.Diagnostics;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    /// <summary>Information.</summary>
-    Info,
-    /// <summary>Something is off but the game goes on.</summary>
-    Warning,
-    /// <summary>A failure.</summary>
-    Error,
-}
-
-/// <summary>Receives log lines.</summary>
-public interface ILogSink
-{
-    /// <summary>Writes one line. Context is "Class:objectName" or null.</summary>
-    void Write(LogLevel level, string message, string? context);
-}
-
 /// <summary>The engine's debug log. The game's lines carry their own bracketed tags. Lines may come from more than
 /// the main thread (the usage-reporting sender), so the sinks are written one line at a time.</summary>
 public sealed class Log
@@ -72,23 +54,4 @@ public sealed class Log
         lock (gate)
             for (var i = 0; i < sinks.Count; i++) sinks[i].Write(level, message, ctx);
     }
-}
-
-/// <summary>Keeps every line in memory, for tests.</summary>
-public sealed class ListLogSink : ILogSink
-{
-    /// <summary>One recorded line.</summary>
-    public readonly record struct Entry(LogLevel Level, string Message, string? Context);
-
-    /// <summary>Every entry, in order.</summary>
-    public List<Entry> Entries { get; } = new();
-
-    /// <summary>The messages alone, in order.</summary>
-    public IEnumerable<string> Lines => Entries.Select(static e => e.Message);
-
-    /// <inheritdoc />
-    public void Write(LogLevel level, string message, string? context) => Entries.Add(new Entry(level, message, context));
-
-    /// <summary>True when some message contains the text.</summary>
-    public bool Contains(string text) => Entries.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));
 }

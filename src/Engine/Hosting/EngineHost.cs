@@ -1,14 +1,6 @@
 using Engine.Core;
-using Engine.Input;
 
 namespace Engine.Hosting;
-
-/// <summary>Fills a frame's input snapshot.</summary>
-public interface IInputSource
-{
-    /// <summary>Writes this frame's input into the snapshot (after <see cref="InputState.BeginFrame"/>).</summary>
-    void Fill(InputState state, ScreenInfo screen);
-}
 
 /// <summary>Runs a scene on any clock, input source and sinks: the desktop and the headless test host both use it.</summary>
 public sealed class EngineHost

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-/// <summary>Pointer buttons.</summary>
-public enum PointerButton
-{
-    /// <summary>The primary (left) button.</summary>
-    Left,
-    /// <summary>The secondary (right) button.</summary>
-    Right,
-    /// <summary>The middle button.</summary>
-    Middle,
-}
-
 /// <summary>One frame's input snapshot, filled by the host before the frame runs. Pointer positions are in logical
 /// screen pixels with the origin at the bottom-left and y up.</summary>
 public sealed class InputState

@@ -8,10 +8,10 @@ namespace Engine.Rendering;
 /// <see cref="Color"/> is its main colour; <see cref="Distance"/>
 /// is the distance from the camera to the centre of <see cref="Bounds"/>, the world box, used to sort transparent
 /// draws. <see cref="Still"/> says the mesh has kept its place for a while, so a host may cache what it drew of
-/// it.</summary>
+/// it under its <see cref="Id"/>.</summary>
 public readonly struct MeshCommand(
     Primitive primitive, Matrix4x4 world, Bounds bounds, Material material, SurfaceValues surface, float distance,
-    bool still = false)
+    bool still = false, int id = -1)
 {
     /// <summary>The mesh.</summary>
     public Primitive Primitive { get; } = primitive;
@@ -36,6 +36,10 @@ public readonly struct MeshCommand(
 
     /// <summary>True when the world matrix has not changed for <see cref="RenderSystem.StillFrames"/> frames.</summary>
     public bool Still { get; } = still;
+
+    /// <summary>Tells the renderer's meshes apart from frame to frame (unique in its scene), so a host can keep
+    /// what it made of a still one; −1 when unknown.</summary>
+    public int Id { get; } = id;
 
     /// <summary>The program that draws it.</summary>
     public ShaderKind Shader => Material.Shader.Kind;

@@ -131,7 +131,7 @@ public sealed class RenderSystem : SceneSystem
             var bounds = MeshRenderer.BoundsOf(r.Primitive).Transformed(world);
             var distance = Vector3.Distance(bounds.Center, eye);
             var still = frame - r.MovedFrame >= StillFrames;
-            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, surface, distance, still));
+            list.AddMesh(new MeshCommand(r.Primitive, world, bounds, material, surface, distance, still, r.CreationIndex));
         }
 
         list.SortTransparent();

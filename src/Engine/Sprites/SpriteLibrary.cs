@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Diagnostics;
 
 namespace Engine.Sprites;
@@ -66,7 +67,7 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>Looks a sprite up without warning.</summary>
-    public bool TryGet(ReadOnlySpan<char> sheet, ReadOnlySpan<char> name, out Sprite sprite)
+    public bool TryGet(ReadOnlySpan<char> sheet, ReadOnlySpan<char> name, [NotNullWhen(true)] out Sprite? sprite)
     {
         if (bySpan.TryGetValue(KeySpan(sheet, name), out var s))
         {
@@ -74,7 +75,7 @@ public sealed class SpriteLibrary
             return true;
         }
 
-        sprite = null!;
+        sprite = null;
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Core;
 using Engine.Sprites;
@@ -102,7 +103,7 @@ public sealed class PerksWindow : AWindow
     }
 
     /// <summary>The perk's sprite from the editor's icon map.</summary>
-    public bool TryGetIcon(PerkName perkName, out Sprite? sprite) => perkIcons.TryGetValue(perkName, out sprite);
+    public bool TryGetIcon(PerkName perkName, [NotNullWhen(true)] out Sprite? sprite) => perkIcons.TryGetValue(perkName, out sprite);
 
     /// <summary>What a locked perk waits for: its prerequisite first, then the first skill's level.</summary>
     public static string LockedHint(Perk perk)

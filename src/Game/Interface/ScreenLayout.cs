@@ -29,11 +29,13 @@ public sealed class ScreenLayout : Component, ILateUpdate
     public UiRect? hud;
     public UiRect? windowButtons;
     public List<UiRect> panels = new();
+    public UiRect? skipButton;
     public float margin = 20f;
     public float gap = 12f;
 
     private readonly List<Managed> windows = new(8);
     private readonly List<Managed> placedPanels = new(4);
+    private float skipBottom;
     private int knownWindowCount = -1;
 
     private sealed class Managed
@@ -52,6 +54,12 @@ public sealed class ScreenLayout : Component, ILateUpdate
     {
         for (var i = 0; i < panels.Count; i++) placedPanels.Add(Take(panels[i], null));
         if (windowButtons != null) Pin(windowButtons, new Vector2(1, 1));
+        if (skipButton != null)
+        {
+            // Anchored to the bottom edge: its bottom as authored stays its bottom.
+            skipBottom = skipButton.AnchoredPosition.Y - (skipButton.Pivot.Y * skipButton.Size.Y);
+            Pin(skipButton, Vector2.Zero);
+        }
     }
 
     public void LateUpdate(in FrameTime time)
@@ -82,6 +90,8 @@ public sealed class ScreenLayout : Component, ILateUpdate
             }
         }
 
+        if (skipButton != null) PlaceSkip(skipButton, w, panelShown, shownPanel);
+
         var framing = 0f;
         for (var i = 0; i < windows.Count; i++)
         {
@@ -95,6 +105,24 @@ public sealed class ScreenLayout : Component, ILateUpdate
         }
 
         GameValues.CameraController?.FrameCharacterAt(Math.Clamp(framing, 0f, 0.6f));
+    }
+
+    // Bottom centre, unless the panel of a showcase is there: then centred in the room left of it or, where that is
+    // too narrow, just above it.
+    private void PlaceSkip(UiRect skip, float w, bool panelShown, RectF panel)
+    {
+        var size = skip.Size;
+        var at = new Vector2((w - size.X) / 2f, skipBottom);
+        if (panelShown && at.X + size.X > panel.XMin - gap && at.X < panel.XMax + gap &&
+            at.Y < panel.YMax + gap && at.Y + size.Y > panel.YMin - gap)
+        {
+            var room = panel.XMin - gap - margin;
+            at = room >= size.X
+                ? new Vector2(margin + ((room - size.X) / 2f), skipBottom)
+                : new Vector2(panel.XMin + ((panel.Width - size.X) / 2f), panel.YMax + gap);
+        }
+
+        if (skip.AnchoredPosition != at) skip.AnchoredPosition = at;
     }
 
     private void FindWindows()

@@ -57,7 +57,7 @@ public static partial class InterfaceObjects
         BuildPerksWindow(root, ui.Sprites);
         BuildAchievementsWindow(root, ui.Sprites);
         BuildSettingsWindow(root, ui.Sprites);
-        BuildSkipButton(root, ui.Sprites);
+        layout.skipButton = RectOf(BuildSkipButton(root, ui.Sprites));
         BuildDeadWindow(root, ui.Sprites);
         return root;
     }

@@ -48,7 +48,8 @@ public static partial class WorldObjects
             unlockedState = unlocked,
             unlockEffect = Sparkles(root, "UnlockEffect", accent, 48, 3.2f),
             levelUpEffect = Sparkles(root, "LevelUpEffect", Rgba.Lerp(accent, Rgba.White, 0.5f), 24, 2.2f),
-            showcaseDriver = AddDriver(root),
+            // Framed a little above the pad, so the level label over the roof stays clear of the HUD.
+            showcaseDriver = AddDriver(root, 1f),
             notificationIcon = root.Scene.Ui().Sprites.Get(Icons.SkillIcons, skill.ToString()),
             // Reaches past the porch, with room for an approach from the side.
             triggerDistance = 2.9f,

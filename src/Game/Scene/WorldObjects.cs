@@ -86,11 +86,12 @@ public static partial class WorldObjects
     /// <summary>The field of view during a showcase: a little narrower than in play.</summary>
     public const float ShowcaseFov = 50f;
 
-    private static ShowcaseDriver AddDriver(SceneObject owner)
+    // The camera keeps its angle, so lifting it frames the object that much lower.
+    private static ShowcaseDriver AddDriver(SceneObject owner, float lift = 0f)
     {
         var driver = owner.AddComponent<ShowcaseDriver>();
         driver.followTarget = owner.Transform;
-        driver.cameraOffset = ShowcaseOffset;
+        driver.cameraOffset = ShowcaseOffset + new Vector3(0f, lift, 0f);
         driver.fovOverride = ShowcaseFov;
         return driver;
     }

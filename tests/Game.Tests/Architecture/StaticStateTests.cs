@@ -21,6 +21,7 @@ public sealed class StaticStateTests
         "Game.Interface.FlyingIcons.UiFlyFxController",
         "Game.Interface.Tutorials.TutorialManager",
         "Game.Progression.SkillResultIconConfig",
+        "Game.Progression.Achievements.AchievementsBalance",
         "Game.World.Lava.DlHeightController",
         "Game.World.Alive.AliveUiLocator",
     };
@@ -36,6 +37,9 @@ public sealed class StaticStateTests
     private static readonly Dictionary<string, object> ResetValues = new(StringComparer.Ordinal)
     {
         ["Game.Core.ShowcaseLog._enabled"] = true,
+        ["Game.Progression.Achievements.AchievementsBalance.<DlGainMultiplier>k__BackingField"] = 1f,
+        ["Game.Progression.Achievements.AchievementsBalance.<MoneyIncomeMultiplier>k__BackingField"] = 1f,
+        ["Game.Progression.Achievements.AchievementsBalance.<MasteryExpMultiplier>k__BackingField"] = 1f,
     };
 
     [Fact]

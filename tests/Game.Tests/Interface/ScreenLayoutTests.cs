@@ -64,6 +64,29 @@ public sealed class ScreenLayoutTests
         Assert.True(ScreenRect(ui.Jobs.SceneObject).Height >= height * 0.3f, "the jobs window is too small to use");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(480, 640)]
+    [InlineData(800, 300)]
+    public void The_skip_button_keeps_clear_of_the_panel_a_showcase_shows(int width, int height)
+    {
+        var ui = InterfaceHost.Build();
+        ui.Scene.Screen.Width = width;
+        ui.Scene.Screen.Height = height;
+        ui.OpenSkillPanel();
+        var skip = ui.Canvas.FindChild("ShowcaseSkip")!;
+        skip.SetActive(true);
+
+        ui.Step(3);
+
+        var button = ScreenRect(skip);
+        var panel = ScreenRect(ui.Skill.SceneObject);
+        Assert.False(Overlap(button, panel), $"the skip button {button} overlaps the panel {panel}");
+        Assert.True(button.XMin >= 0 && button.YMin >= 0 && button.XMax <= width && button.YMax <= height,
+            $"the skip button {button} leaves the {width}x{height} screen");
+    }
+
     private static RectF ScreenRect(SceneObject o)
     {
         Span<Vector3> c = stackalloc Vector3[4];

@@ -1,0 +1,8 @@
+namespace Engine.Platform;
+
+/// <summary>Vibration that does nothing.</summary>
+public sealed class NullVibration : IVibration
+{
+    /// <inheritdoc />
+    public void Vibrate() { }
+}
