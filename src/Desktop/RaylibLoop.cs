@@ -123,6 +123,7 @@ public sealed class RaylibLoop
         ArgumentNullException.ThrowIfNull(load);
         Preload();
         Prepare(attachAudio: false);
+        uiRenderer.WatchSprites(host.Scene);
         load(host);
         uiRenderer.Rasterize(host.Scene);
         // The device opened on its own thread; Attach reuses it.

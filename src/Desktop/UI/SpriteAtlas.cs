@@ -40,7 +40,11 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Lays out and rasterises every sprite of the library, on the CPU alone, so that it may run on any
     /// thread while nothing changes the library; <see cref="Upload"/> then makes the texture.</summary>
-    public static Pixels Rasterize(SpriteLibrary lib)
+    public static Pixels Rasterize(SpriteLibrary lib) => Rasterize(lib, null);
+
+    /// <summary>As <see cref="Rasterize(SpriteLibrary)"/>, copying the sprites that <paramref name="cells"/> drew
+    /// already instead of drawing them again.</summary>
+    public static Pixels Rasterize(SpriteLibrary lib, SpriteCells? cells)
     {
         ArgumentNullException.ThrowIfNull(lib);
         var sprites = lib.All;
@@ -64,8 +68,7 @@ public sealed class SpriteAtlas : IDisposable
         Place(RoundCell, RoundCell, out var round);
         for (var i = 0; i < sprites.Count; i++)
         {
-            var w = Math.Max(2, (int)MathF.Ceiling(sprites[i].Width * 2));
-            var h = Math.Max(2, (int)MathF.Ceiling(sprites[i].Height * 2));
+            var (w, h) = CellSize(sprites[i]);
             Place(w, h, out placed[i]);
         }
 
@@ -80,10 +83,13 @@ public sealed class SpriteAtlas : IDisposable
         Parallel.For(0, sprites.Count, i =>
         {
             var r = placed[i];
-            if (sprites[i].Drawing is { } d)
-                VectorRasterizer.Rasterize(d, rgba, Width, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-            else
+            int cx = (int)r.X, cy = (int)r.Y, cw = (int)r.Width, ch = (int)r.Height;
+            if (sprites[i].Drawing is not { } d)
                 Fill(rgba, r, 255);
+            else if (cells != null && cells.TryTake(d, cw, ch, out var cell))
+                Copy(cell, rgba, cx, cy, cw, ch);
+            else
+                VectorRasterizer.Rasterize(d, rgba, Width, cx, cy, cw, ch);
         });
 
         return new Pixels(MipChain.Build(rgba, Width, height, 4), height, placed, white, round, lib.Version);
@@ -126,6 +132,16 @@ public sealed class SpriteAtlas : IDisposable
     {
         if (Version >= 0) Raylib.UnloadTexture(Texture);
         Version = -1;
+    }
+
+    /// <summary>The pixel size of a sprite's cell: twice its size, so that it stays sharp on larger screens.</summary>
+    public static (int Width, int Height) CellSize(Sprite s) =>
+        (Math.Max(2, (int)MathF.Ceiling(s.Width * 2)), Math.Max(2, (int)MathF.Ceiling(s.Height * 2)));
+
+    private static void Copy(byte[] cell, byte[] rgba, int x, int y, int w, int h)
+    {
+        for (var row = 0; row < h; row++)
+            Buffer.BlockCopy(cell, row * w * 4, rgba, (((y + row) * Width) + x) * 4, w * 4);
     }
 
     private static void Fill(byte[] rgba, Rectangle r, byte v)

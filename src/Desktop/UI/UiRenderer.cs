@@ -24,6 +24,7 @@ public sealed class UiRenderer
     private readonly UiDrawList list = new();
     private readonly FontCache fonts = new();
     private readonly SpriteAtlas atlas = new();
+    private readonly SpriteCells cells = new();
     private readonly Rectangle[] clips = new Rectangle[16];
     private int clipDepth;
     private UiSystem? prepared;
@@ -46,9 +47,18 @@ public sealed class UiRenderer
     /// without a TrueType font; call on the window's thread once the window exists.</summary>
     public void UploadFonts(Log log) => fonts.Upload(log);
 
-    /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not; call once
-    /// the scene has loaded, on any thread that may touch the scene.</summary>
-    public void Rasterize(Scene scene) => pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites);
+    /// <summary>Starts drawing the scene's sprites on the thread pool as the scene adds them; call before it loads,
+    /// on the thread that loads it.</summary>
+    public void WatchSprites(Scene scene) => cells.Watch(scene.Ui().Sprites);
+
+    /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not, taking
+    /// what <see cref="WatchSprites"/> drew already; call once the scene has loaded, on any thread that may touch
+    /// the scene.</summary>
+    public void Rasterize(Scene scene)
+    {
+        pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites, cells);
+        cells.Clear();
+    }
 
     /// <summary>Makes the atlas texture of what <see cref="Rasterize"/> prepared and gives the scene the font's
     /// measurer (text measured before then is laid out again with it); call on the window's thread after

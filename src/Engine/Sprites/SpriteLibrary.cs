@@ -30,6 +30,10 @@ public sealed class SpriteLibrary
     /// <summary>Grows whenever a sprite is added, so that caches (atlas, parsed texts) know to refresh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised with every sprite added (or replaced), on the thread that added it: a renderer may start
+    /// drawing it while the scene still loads.</summary>
+    public event Action<Sprite>? Added;
+
     /// <summary>Adds a sprite drawn by <paramref name="drawing"/>; an existing sheet and name is replaced.</summary>
     public Sprite Add(string sheet, string name, VectorDrawing? drawing, float width = 64, float height = 64)
     {
@@ -40,6 +44,7 @@ public sealed class SpriteLibrary
         if (id == all.Count) all.Add(s);
         else all[id] = s;
         Version++;
+        Added?.Invoke(s);
         return s;
     }
 

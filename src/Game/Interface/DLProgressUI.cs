@@ -50,8 +50,9 @@ public sealed class DLProgressUI : Component, IUpdate
 
     public void Update(in FrameTime time)
     {
-        var dl = GameValues.Current_DL;
+        // The write that reaches the cap may overshoot it a little; the readout never shows more than the cap.
         var cap = GameBalance.GetDlMax();
+        var dl = MathF.Min(GameValues.Current_DL, cap);
         progressText?.SetFormat(ProgressFormat, dl, cap);
         if (progressBar != null) progressBar.FillAmount = dl / cap;
     }

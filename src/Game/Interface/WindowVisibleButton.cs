@@ -31,6 +31,10 @@ public sealed class WindowVisibleButton : Component
         if (window == null) return;
         if (!window.IsVisible)
         {
+            // A showcase closed the windows and reopens its own at its end; one opened now would lie under the
+            // skip button and be shut again by the next showcase.
+            if (GameValues.CameraController is { IsShowcaseActive: true }) return;
+
             // The windows share the left of the screen: the one opened from the column takes the place of any
             // other that is open, instead of being drawn over it.
             var windows = GameWindows.ExistingWindows;

@@ -23,8 +23,6 @@ public static partial class InterfaceObjects
     /// </summary>
     public const float IndicatorEdgeMargin = 160f;
 
-    private const float AchievementRowHeight = 100;
-
     /// <summary>The notification manager on its own canvas, with the indicator, toast and dot templates.</summary>
     public static NotificationManager BuildNotifications(Engine.Core.Scene scene)
     {
@@ -51,13 +49,8 @@ public static partial class InterfaceObjects
     private static SceneObject BuildAchievementRow(Engine.Core.Scene scene)
     {
         var sprites = scene.Ui().Sprites;
-        var o = scene.CreateObject(AchievementRowTemplateName);
-        o.AddComponent<UiRect>().Sized(560, AchievementRowHeight);
-        var plate = o.AddComponent<Image>();
-        plate.Color = UiFactory.Row;
-        plate.CornerRadius = 14;
-        plate.CatchesInput = false;
-        var row = o.AddComponent<AchievementUI>();
+        var row = ShopRow<AchievementUI>(scene, AchievementRowTemplateName);
+        var o = row.SceneObject;
 
         var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch();
         var frame = UiFactory.CreateImage(unlocked.SceneObject, "Glow", UiFactory.Accent.WithAlpha(0.18f), null, 14);
@@ -71,20 +64,20 @@ public static partial class InterfaceObjects
 
         var name = UiFactory.CreateLabel(o, "Name", string.Empty, 25, UiFactory.Text, HorizontalAlignment.Left,
             VerticalAlignment.Top);
-        name.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(84, -8).Sized(-100, 32);
+        name.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(84, -10).Sized(-100, 32);
         name.Wrap = false;
         row.nameText = name;
         var condition = UiFactory.CreateLabel(o, "Condition", string.Empty, 19, UiFactory.TextDim,
             HorizontalAlignment.Left, VerticalAlignment.Top);
-        condition.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(84, -42).Sized(-100, 26);
+        condition.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(84, -44).Sized(-100, 26);
         condition.Wrap = false;
         row.conditionText = condition;
         var rewardCaption = UiFactory.CreateLabel(o, "RewardCaption", "Reward:", 19, UiFactory.TextDim,
             HorizontalAlignment.Left, VerticalAlignment.Top);
-        rewardCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(84, -68).Sized(80, 26);
+        rewardCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(84, -71).Sized(80, 26);
         var reward = UiFactory.CreateLabel(o, "Reward", string.Empty, 19, Good, HorizontalAlignment.Left,
             VerticalAlignment.Top);
-        reward.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(164, -68).Sized(-180, 26);
+        reward.Rect.Anchors(Top, Vector2.One).PivotAt(0, 1).At(164, -71).Sized(-180, 26);
         reward.Wrap = false;
         row.rewardText = reward;
 

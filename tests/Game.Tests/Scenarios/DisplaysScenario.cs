@@ -44,6 +44,12 @@ public sealed class DisplaysScenario
         game.Host.Advance(2f);
         Assert.EndsWith("\n---\n300.0", readout.progressText.Text, StringComparison.Ordinal);
         Assert.Equal(start + 20f, plate.SizeDelta.Y, 2);
+
+        // The write that reaches the cap overshoots it; the readout still stops at the cap.
+        GameValues.Current_DL = 300.4f;
+        game.Host.Step();
+        Assert.Equal("300.0\n---\n300.0", readout.progressText.Text);
+        Assert.Equal(1f, readout.progressBar.FillAmount, 4);
     }
 
     [Fact]

@@ -158,4 +158,32 @@ public sealed class MainRoadScenario
         Assert.Equal(1.18543f, thinking.XP_Speed, 4);
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level >= Engine.Diagnostics.LogLevel.Warning);
     }
+
+    [Fact]
+    public void While_a_showcase_waits_for_skip_the_stick_and_the_window_buttons_do_nothing()
+    {
+        var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var jobsButton = game.Host.Scene.FindObject("JobsWindowButton")!.GetComponent<WindowVisibleButton>()!;
+
+        // The first level unlocks the next building; its showcase holds the camera there until SKIP.
+        game.Thinking.LevelUp();
+        game.ArriveAtShowcase("the next building's showcase arrives");
+        var before = game.Player.Transform.Position;
+        game.Host.Input.HoldAxes(1f, 0f);
+        game.Host.Advance(1f);
+        Assert.True(Vector3.Distance(before, game.Player.Transform.Position) < 0.01f, "the character walked away");
+        game.Host.Click(jobsButton.button!);
+        Assert.False(game.Jobs.IsVisible);
+
+        // After SKIP both work again.
+        game.Host.Input.ReleaseAxes();
+        game.SkipShowcases();
+        game.Host.Input.HoldAxes(1f, 0f);
+        game.Host.Advance(0.5f);
+        Assert.True(Vector3.Distance(before, game.Player.Transform.Position) > 0.5f, "the character did not walk");
+        game.Host.Input.ReleaseAxes();
+        game.Host.Click(jobsButton.button!);
+        Assert.True(game.Jobs.IsVisible);
+    }
 }
