@@ -94,7 +94,7 @@ public sealed class CiPlaythroughScenario
     }
 
     [Fact]
-    public void The_displays_script_opens_the_fight_zone_in_five_lives_fights_there_and_buys_balloons()
+    public void The_displays_script_opens_the_fight_zone_in_five_lives_and_buys_balloons()
     {
         var game = RoadGame.Start();
         GameScriptConditions.Register(game.Host.Scene);
@@ -103,6 +103,7 @@ public sealed class CiPlaythroughScenario
         var player = new InputScriptPlayer(script, game.Host.Scene);
         game.Host.Engine.InputSource = player;
         var balloons = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
+        var pool = game.Host.Scene.FindFirst<Game.World.Alive.AliveStatsPool>(true)!;
         var shown = new List<string>();
 
         for (var frame = 0; frame < 60 * 400 && !player.QuitRequested; frame++)
@@ -111,7 +112,7 @@ public sealed class CiPlaythroughScenario
             game.Host.Step();
             if (!player.TryTakeScreenshot(out var name)) continue;
             shown.Add($"{name}: level {game.Thinking.Level}, balloons {balloons.ActiveBalloons.Count}, " +
-                $"zone {game.Player.InZonePVE}, fighting {game.Player.isFighting}");
+                $"zone {game.Player.InZonePVE}, panels {pool.CreatedUIs.All(u => u.isVisible)}");
         }
 
         Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
@@ -119,10 +120,10 @@ public sealed class CiPlaythroughScenario
             .Where(m => m.StartsWith("[InputScript]", StringComparison.Ordinal))));
         Assert.Equal(
         [
-            "hud: level 0, balloons 0, zone False, fighting False",
-            "doors: level 3, balloons 0, zone False, fighting False",
-            "fight: level 3, balloons 0, zone True, fighting True",
-            "balloons: level 3, balloons 8, zone False, fighting False",
+            "hud: level 0, balloons 0, zone False, panels False",
+            "doors: level 3, balloons 0, zone False, panels False",
+            "fight: level 3, balloons 0, zone True, panels True",
+            "balloons: level 3, balloons 8, zone False, panels False",
         ], shown);
     }
 
