@@ -267,13 +267,17 @@ public sealed class RaylibLoop
         if (PaceFrames) GameWindow.ApplyFrameRate();
     }
 
+    private const int FpsBoxWidth = 84;
+
+    // The top-right corner above the column of window buttons is the one spot the HUD leaves free at every size.
     // The interface pass leaves the depth test on for the next 3D frame; the overlay lies over the scene's depth.
     private static void DrawFps()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Raylib.DrawRectangle(4, 4, 100, 28, new Color(0, 0, 0, 170));
-        Raylib.DrawFPS(10, 8);
+        var left = Raylib.GetRenderWidth() - FpsBoxWidth - 4;
+        Raylib.DrawRectangle(left, 4, FpsBoxWidth, 28, new Color(0, 0, 0, 170));
+        Raylib.DrawFPS(left + 6, 8);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }

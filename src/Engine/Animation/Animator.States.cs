@@ -122,7 +122,7 @@ public sealed partial class Animator
         if (taken != null) Take(taken);
         DropTriggers();
 
-        var state = current!;
+        var state = current!; // entered above, and a transition only ever moves to another state
         target.Reset();
         state.Pose(target, StateTime, StateTime / state.Duration);
         if (blendElapsed < blendDuration)
@@ -148,7 +148,7 @@ public sealed partial class Animator
             if (Holds(t)) return t;
         }
 
-        var own = current!.Transitions;
+        var own = current!.Transitions; // Evaluate enters a state before it picks a transition
         for (var i = 0; i < own.Count; i++)
             if (Holds(own[i])) return own[i];
         return null;

@@ -37,6 +37,7 @@ public abstract class Component
     private List<IReleasable>? subscriptions;
 
     /// <summary>The object this component is attached to.</summary>
+    // Attached by the object that adds the component, before any hook runs.
     public SceneObject SceneObject { get; private set; } = null!;
 
     /// <summary>The object's transform.</summary>

@@ -106,9 +106,9 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds the first component of type T on this object.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component != null;
     }
 

@@ -154,7 +154,7 @@ public sealed class NavigationSystem : SceneSystem
     {
         Refresh();
         if (!EnsurePlaced(a)) return false;
-        var s = a.Surface!;
+        var s = a.Surface!; // EnsurePlaced gave the agent a surface
         SampleOn(s, destination, float.MaxValue, out var target);
         a.SetDestinationPoint(target.Position);
         var pos = a.Transform.Position;
@@ -236,7 +236,7 @@ public sealed class NavigationSystem : SceneSystem
             return;
         }
 
-        s = a.Surface!;
+        s = a.Surface!; // placed agents keep their surface
         var pos = a.Transform.Position;
         var p = new Vector2(pos.X, pos.Z);
         if (!s.InArea(p)) p = s.ClosestAreaPoint(p);

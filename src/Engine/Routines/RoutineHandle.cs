@@ -18,6 +18,6 @@ public readonly struct RoutineHandle
     /// <summary>Stops the routine; nothing after its current wait runs.</summary>
     public void Stop()
     {
-        if (IsRunning) routine!.Running = false;
+        if (IsRunning) routine!.Running = false; // IsRunning holds only with a routine
     }
 }

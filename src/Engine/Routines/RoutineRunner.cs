@@ -107,7 +107,7 @@ public sealed class RoutineRunner
         bool more;
         try
         {
-            more = r.Body!.MoveNext();
+            more = r.Body!.MoveNext(); // a pooled routine in the running list always has its body
         }
         catch (Exception e)
         {

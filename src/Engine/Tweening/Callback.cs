@@ -16,5 +16,6 @@ internal struct Callback
     internal static Callback Of(Action body) =>
         new() { Body = body, State = null, Invoker = PlainCallbackInvoker.Instance };
 
+    // Only callbacks made by Of are invoked, and Of sets both.
     internal readonly void Invoke() => Invoker!.Invoke(Body!, State);
 }

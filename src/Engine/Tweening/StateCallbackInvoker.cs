@@ -5,5 +5,5 @@ internal sealed class StateCallbackInvoker<T> : CallbackInvoker where T : class
 {
     internal static readonly StateCallbackInvoker<T> Instance = new();
 
-    internal override void Invoke(Delegate body, object? state) => ((Action<T>)body)((T)state!);
+    internal override void Invoke(Delegate body, object? state) => ((Action<T>)body)((T)state!); // the state is what the caller passed for T
 }

@@ -7,7 +7,7 @@ internal abstract class Tween
     /// <summary>Times this close to a cycle end count as the end: frame deltas are floats summed in doubles.</summary>
     internal const double Epsilon = 1e-6;
 
-    internal Tweens Owner = null!;
+    internal Tweens Owner = null!; // set by the pool that makes the tween
     internal int Slot;
     internal int Generation;
     internal bool Alive;

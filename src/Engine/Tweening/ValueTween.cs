@@ -74,9 +74,11 @@ internal abstract class ValueTween<TValue> : Tween where TValue : struct
     {
         if (Started) return;
         Started = true;
+        // A value tween is started only once made by its factory, which sets all three.
         if (ReadsStart) StartValue = Accessor!.Get(Getter!, Target!);
         OnStarted();
     }
 
+    // Set by the factory, as for EnsureStarted.
     private void Apply(TValue value) => Accessor!.Set(Setter!, Target!, value);
 }

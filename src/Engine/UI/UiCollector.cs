@@ -13,7 +13,7 @@ internal sealed class UiCollector
     private Vector2 axisX;
     private Vector2 axisY;
 
-    internal UiDrawList List = null!;
+    internal UiDrawList List = null!; // set by UiSystem.Collect before every walk
     internal IUiCamera? Camera;
     internal float Alpha = 1f;
 

@@ -32,7 +32,7 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
     private readonly List<Action<bool>> activeHandlers = new();
     private bool entryShowedLockedPanel;
 
-    private static readonly string[] allUnlockableNames =
+    private static readonly string[] UnlockableNames =
     [
         .. Enum.GetNames<SkillName>(), .. Enum.GetNames<JobName>(), .. Enum.GetNames<BonusName>(),
         .. Enum.GetNames<PerkName>(),
@@ -49,7 +49,7 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
     public bool IsPlayerInArea => distanceToPlayer < triggerDistance;
 
     /// <summary>Every name that <see cref="unlockNames"/> may hold: skills, jobs, bonuses and perks.</summary>
-    public static IReadOnlyList<string> AllUnlockableNames => allUnlockableNames;
+    public static IReadOnlyList<string> AllUnlockableNames => UnlockableNames;
 
     /// <summary>Any bound model object is unlocked.</summary>
     public bool AnyUnlocked

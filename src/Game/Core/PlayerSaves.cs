@@ -15,7 +15,7 @@ public static class PlayerSaves
     private static HashSet<string>? purchasedAUnlockables;
 
     // The set has no order, so the order of purchase is kept beside it for the saved list.
-    private static readonly List<string> purchasedOrder = new();
+    private static readonly List<string> PurchasedOrder = new();
     private static readonly Dictionary<SkillName, int> cashedMasteryLevels = new();
 
     /// <summary>The purchase key of a boxed enumeration value: "PerkName:ToughGuy"; empty for null.</summary>
@@ -46,7 +46,7 @@ public static class PlayerSaves
         var known = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < unlockables.Count; i++) known.Add(BuildUnlockKey(unlockables[i].Name));
         List<string>? unread = null;
-        foreach (var entry in purchasedOrder)
+        foreach (var entry in PurchasedOrder)
         {
             if (known.Contains(entry)) continue;
             (unread ??= new List<string>()).Add(Printable(entry));
@@ -74,7 +74,7 @@ public static class PlayerSaves
         var text = new UDValue<string>(PerkPurchasedKey, false, "").Value;
         var set = new HashSet<string>(StringComparer.Ordinal);
         purchasedAUnlockables = set;
-        purchasedOrder.Clear();
+        PurchasedOrder.Clear();
         if (text.Length > 0)
         {
             foreach (var piece in text.Split(','))
@@ -95,7 +95,7 @@ public static class PlayerSaves
         var set = purchasedAUnlockables;
         if (set == null || set.Count == 0) return;
         var converted = false;
-        var entries = purchasedOrder.ToArray();
+        var entries = PurchasedOrder.ToArray();
         var next = new List<string>(entries.Length);
         for (var i = 0; i < entries.Length; i++)
         {
@@ -114,7 +114,7 @@ public static class PlayerSaves
 
         if (!converted) return;
         set.Clear();
-        purchasedOrder.Clear();
+        PurchasedOrder.Clear();
         for (var i = 0; i < next.Count; i++) Add(set, next[i]);
         WritePurchased();
     }
@@ -148,17 +148,17 @@ public static class PlayerSaves
     internal static void ResetStatics()
     {
         purchasedAUnlockables = null;
-        purchasedOrder.Clear();
+        PurchasedOrder.Clear();
         cashedMasteryLevels.Clear();
     }
 
     private static bool Add(HashSet<string> set, string key)
     {
         if (!set.Add(key)) return false;
-        purchasedOrder.Add(key);
+        PurchasedOrder.Add(key);
         return true;
     }
 
     private static void WritePurchased() =>
-        EngineContext.Preferences.SetString(PerkPurchasedKey, string.Join(",", purchasedOrder));
+        EngineContext.Preferences.SetString(PerkPurchasedKey, string.Join(",", PurchasedOrder));
 }

@@ -18,6 +18,12 @@ public static partial class Icons
         lib.Add(Chrome, "Arrow", New()
             .Polygon(Gold, Ink, Line, 58, 32, 26, 8, 26, 22, 6, 22, 6, 42, 26, 42, 26, 56));
 
+        // The scroll hints at the edges of a view with more to see.
+        lib.Add(Chrome, "MoreLeft", New().Polygon(White, default, 0, 40, 12, 20, 32, 40, 52));
+        lib.Add(Chrome, "MoreRight", New().Polygon(White, default, 0, 24, 12, 44, 32, 24, 52));
+        lib.Add(Chrome, "MoreUp", New().Polygon(White, default, 0, 12, 40, 32, 20, 52, 40));
+        lib.Add(Chrome, "MoreDown", New().Polygon(White, default, 0, 12, 24, 32, 44, 52, 24));
+
         lib.Add(Chrome, "Dot", New().Circle(32, 32, 24, Red, White, 6));
 
         lib.Add(Chrome, "Lock", New()

@@ -19,6 +19,9 @@ public sealed class NotificationManager : Component, INotificationManager
     public Template? notificationPrefab;
     public Template? achievementToastPrefab;
     public Transform? notificationContainer;
+
+    /// <summary>Where toasts go; without one they share the indicators' container.</summary>
+    public Transform? toastContainer;
     public Template? notificationDotPrefab;
     public int poolSize = 10;
     public int maxPerEdge = 4;
@@ -165,7 +168,8 @@ public sealed class NotificationManager : Component, INotificationManager
             return;
         }
 
-        var parent = notificationContainer != null ? notificationContainer.SceneObject : SceneObject;
+        var parent = toastContainer != null ? toastContainer.SceneObject
+            : notificationContainer != null ? notificationContainer.SceneObject : SceneObject;
         var toast = Scene.Copy(achievementToastPrefab, parent)?.GetComponent<AchievementToast>();
         if (toast == null) return;
         toastOnScreen = toast;

@@ -96,14 +96,14 @@ public sealed class TutorialManagerTests
         Assert.Contains(TutorialId.FirstSkillLevelUp, manager.Pending);
         Assert.Equal(1f, game.Host.Scene.TimeScale);
 
-        // The panel opens at the building: the message highlights its level bar.
+        // The panel opens at the building: the message highlights its level row.
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks to the first building");
         game.StandStill();
         Assert.Equal(TutorialId.FirstSkillLevelUp, manager.Current);
-        var levelBar = game.Panel.progressImage!.Rect.ParentRect!;
+        var levelRow = game.Panel.SceneObject.FindChild(InterfaceObjects.LevelRowName)!.GetComponent<UiRect>()!;
         var highlight = manager.overlay!.highlight!;
-        Assert.Equal(levelBar.WorldCenter.X, highlight.WorldCenter.X, 2);
-        Assert.Equal(levelBar.WorldCenter.Y, highlight.WorldCenter.Y, 2);
+        Assert.Equal(levelRow.WorldCenter.X, highlight.WorldCenter.X, 2);
+        Assert.Equal(levelRow.WorldCenter.Y, highlight.WorldCenter.Y, 2);
     }
 
     [Theory]

@@ -16,8 +16,14 @@ public static partial class InterfaceObjects
     public const string DotTemplateName = "NotificationDot";
     public const string AchievementRowTemplateName = "AchievementRow";
 
-    /// <summary>Over the HUD and the windows, under the flying icons and the tutorial.</summary>
-    public const int NotificationSortOrder = 20;
+    public const string ToastCanvasName = "ToastCanvas";
+
+    /// <summary>Unlock indicators sit under the HUD and the windows, so they never hide a label or a button.
+    /// </summary>
+    public const int NotificationSortOrder = 5;
+
+    /// <summary>Toasts stay readable over an open window, under the flying icons and the tutorial.</summary>
+    public const int ToastSortOrder = 20;
 
     /// <summary>Edge indicators keep clear of the HUD's top row, the column of window buttons and the stick.
     /// </summary>
@@ -31,6 +37,9 @@ public static partial class InterfaceObjects
         var container = UiFactory.CreateRect(canvas.SceneObject, "Notifications").Stretch();
         var manager = canvas.SceneObject.AddComponent<NotificationManager>();
         manager.notificationContainer = container.Transform;
+        var toastCanvas = UiFactory.CreateCanvas(scene, ToastCanvasName, ToastSortOrder);
+        toastCanvas.MinimumSize = canvas.MinimumSize;
+        manager.toastContainer = UiFactory.CreateRect(toastCanvas.SceneObject, "Toasts").Stretch().Transform;
         manager.notificationPrefab = new Template(NotificationTemplateName, static s => BuildIndicator(s));
         manager.achievementToastPrefab = new Template(ToastTemplateName, static s => BuildToast(s));
         manager.notificationDotPrefab = new Template(DotTemplateName, static s => BuildDot(s));

@@ -30,9 +30,9 @@ public static partial class InterfaceObjects
             "Your skill is training: experience flows in while it runs, and DL rises faster. Walking away stops it.",
             24),
         (TutorialId.FirstSkillLevelUp,
-            "Level up! Every level of Thinking unlocks something new around the tower.", 40),
+            "Level up! Every level of Workbench unlocks something new around the tower.", 12),
         (TutorialId.MasteryReady,
-            "The mastery bar is full. When this life ends, mastery points become a mastery level that lasts.", 40),
+            "The mastery bar is full. When this life ends, mastery points become a mastery level that lasts.", 12),
         (TutorialId.MasteryLeveledUp,
             "Mastery rose! Mastery stays from life to life, so every skill trains faster next time.", 24),
         (TutorialId.FirstDeath,
@@ -61,10 +61,12 @@ public static partial class InterfaceObjects
             if (panel.skillButton != null)
                 AddTutorialTarget(panel.skillButton.SceneObject.GetComponent<UiRect>()!,
                     TutorialId.FirstSkillActivation);
-            if (panel.progressImage?.Rect.ParentRect is { } levelBar)
-                AddTutorialTarget(levelBar, TutorialId.FirstSkillLevelUp);
-            if (panel.progressMasteryImage?.Rect.ParentRect is { } masteryBar)
-                AddTutorialTarget(masteryBar, TutorialId.MasteryReady);
+            if ((panel.SceneObject.FindChild(LevelRowName)?.GetComponent<UiRect>()
+                    ?? panel.progressImage?.Rect.ParentRect) is { } levelRow)
+                AddTutorialTarget(levelRow, TutorialId.FirstSkillLevelUp);
+            if ((panel.SceneObject.FindChild(MasteryRowName)?.GetComponent<UiRect>()
+                    ?? panel.progressMasteryImage?.Rect.ParentRect) is { } masteryRow)
+                AddTutorialTarget(masteryRow, TutorialId.MasteryReady);
         }
 
         var dead = root.GetComponentInChildren<DeadWindow>(includeInactive: true);

@@ -45,6 +45,7 @@ public static partial class InterfaceObjects
         scroll.Horizontal = true;
         scroll.Vertical = true;
         window.container = content.Transform;
+        AddScrollHints(view.SceneObject, view.Rect, content, sprites);
         window.openPos = PerkTreeOpenPos(new Vector2(1280, 720));
 
         // Closer than the defaults, so more of the tree shows at once in a window that fits a small screen.
@@ -63,6 +64,31 @@ public static partial class InterfaceObjects
         window.perkIcons.OnAfterDeserialize();
         BuildPerkInfo(o, window, sprites);
         return window;
+    }
+
+    // The tree is larger than its view: arrows on the edges where more of it lies, over the content.
+    private static void AddScrollHints(SceneObject view, UiRect viewport, UiRect content, SpriteLibrary sprites)
+    {
+        var hints = view.AddComponent<ScrollHints>();
+        hints.viewport = viewport;
+        hints.content = content;
+        hints.left = Hint(view, "MoreLeft", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(40, 72));
+        hints.right = Hint(view, "MoreRight", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(40, 72));
+        hints.up = Hint(view, "MoreUp", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(72, 40));
+        hints.down = Hint(view, "MoreDown", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(72, 40));
+
+        SceneObject Hint(SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
+        {
+            var plate = UiFactory.CreateImage(parent, name, Shade, null, 14);
+            plate.Rect.AnchorAt(anchor.X, anchor.Y).PivotAt(anchor.X, anchor.Y).At(at.X, at.Y).Sized(size.X, size.Y);
+            plate.CatchesInput = false;
+            var arrow = UiFactory.CreateImage(plate.SceneObject, "Arrow", UiFactory.Accent,
+                sprites.Get(Icons.Chrome, name));
+            arrow.Rect.AnchorAt(0.5f, 0.5f).Sized(32, 32);
+            arrow.CatchesInput = false;
+            plate.SceneObject.SetActive(false);
+            return plate.SceneObject;
+        }
     }
 
     // The info box on the right: the selected perk's big icon, name, description and the buy button with its price.

@@ -27,6 +27,9 @@ public static partial class InterfaceObjects
         return label;
     }
 
+    public const string LevelRowName = "LevelRow";
+    public const string MasteryRowName = "MasteryRow";
+
     private static SkillBuildingUI BuildSkillPanel(SceneObject root, SpriteLibrary sprites)
     {
         var plate = PanelPlate(root, "SkillBuildingUI", 356);
@@ -51,6 +54,10 @@ public static partial class InterfaceObjects
         loss.Rect.ParentRect!.Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
         panel.lossText = loss;
 
+        // Caption and bar together, for a highlight that frames the whole row.
+        UiFactory.CreateRect(o, LevelRowName).Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -148).Sized(-40, 52);
+        UiFactory.CreateRect(o, MasteryRowName).Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -212)
+            .Sized(-40, 52);
         var levelCaption = TopLabel(o, "LevelCaption", "Level", 20, UiFactory.TextDim, 150, 28);
         levelCaption.Wrap = false;
         panel.progressText = TopLabel(o, "Progress", string.Empty, 20, UiFactory.Text, 150, 28,
