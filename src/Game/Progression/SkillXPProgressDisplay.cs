@@ -52,14 +52,14 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
     private Skill? cachedSkill;
     private SequenceHandle pulseSequence;
     private bool hasBuilt;
-    private float _displayedFill;
+    private float displayedFill;
     private Action? reviveHandler;
     private Action? deathHandler;
     private Action<SkillName, int>? levelHandler;
     private Action<SkillName>? dataHandler;
 
     /// <summary>The fill shown now, 0 to 1.</summary>
-    public float DisplayedFill => _displayedFill;
+    public float DisplayedFill => displayedFill;
 
     /// <summary>The outer glass, as authored.</summary>
     public Transform? OuterTube => outerTube;
@@ -130,13 +130,13 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
         if (fillLerpSpeed > 0f)
         {
             var step = fillLerpSpeed * dt;
-            _displayedFill = MathF.Abs(target - _displayedFill) <= step
+            displayedFill = MathF.Abs(target - displayedFill) <= step
                 ? target
-                : _displayedFill + (MathF.Sign(target - _displayedFill) * step);
+                : displayedFill + (MathF.Sign(target - displayedFill) * step);
         }
         else
         {
-            _displayedFill = target;
+            displayedFill = target;
         }
 
         var renderer = liquidRenderer;
@@ -158,7 +158,7 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
             if (max < min) (min, max) = (max, min);
         }
 
-        block.SetFloat(Fill01, invertFill ? 1f - _displayedFill : _displayedFill);
+        block.SetFloat(Fill01, invertFill ? 1f - displayedFill : displayedFill);
         block.SetFloat(HeightMin, min);
         block.SetFloat(HeightMax, max);
         block.SetVector(FillAxis, new Vector4(n, 0f));
