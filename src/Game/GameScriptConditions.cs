@@ -1,9 +1,13 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Math;
 using Game.Core;
 using Game.Interface;
 using Game.Interface.Notifications;
 using Game.Interface.Tutorials;
+using Game.World.Character;
+using Game.World.Machinery;
 
 namespace Game;
 
@@ -65,6 +69,24 @@ public static class GameScriptConditions
     /// <summary>The death window shows the life's statistics.</summary>
     public const string DeathWindowVisible = "deathwindow.visible";
 
+    /// <summary>The doors of the fight zone are unlocked.</summary>
+    public const string DoorsUnlocked = "doors.unlocked";
+
+    /// <summary>Both door leaves stand wide open.</summary>
+    public const string DoorsOpen = "doors.open";
+
+    /// <summary>The character is inside the fight zone.</summary>
+    public const string InFightZone = "zone.inside";
+
+    /// <summary>The fight panel of the enemy in reach is shown.</summary>
+    public const string FightPanelVisible = "fightpanel.visible";
+
+    /// <summary>The character is fighting.</summary>
+    public const string Fighting = "fight.active";
+
+    /// <summary>A full bunch of balloons floats over the roof.</summary>
+    public const string BalloonsOut = "balloons.out";
+
     /// <summary>A tutorial message is on screen (game time stands still until its OK).</summary>
     public const string TutorialVisible = "tutorial.visible";
 
@@ -84,6 +106,8 @@ public static class GameScriptConditions
         var c = scene.GetSystem<InputScriptConditions>();
         var skip = scene.FindFirst<ShowcaseSkipUI>(includeInactive: true);
         var deadWindow = scene.FindFirst<DeadWindow>(includeInactive: true);
+        var doors = scene.FindFirst<Doors>(includeInactive: true);
+        var balloons = scene.FindFirst<BalloonsSpawner>(includeInactive: true);
         var cheats = scene.FindFirst<CheatPanel>(includeInactive: true);
         c.Register(SkillPanelVisible, static () => GameWindows.SkillBuildingUI?.IsVisible == true);
         c.Register(JobsWindowVisible, static () => GameWindows.JobsWindow?.IsVisible == true);
@@ -105,6 +129,13 @@ public static class GameScriptConditions
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
         c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+        c.Register(DoorsUnlocked, () => doors?.Door?.IsUnlocked == true);
+        c.Register(DoorsOpen, () => doors != null && IsAt(doors.leftDoor, doors.leftDoorOpenRotation) &&
+                                    IsAt(doors.rightDoor, doors.rightDoorOpenRotation));
+        c.Register(InFightZone, static () => GameValues.Player is Player { InZonePVE: true });
+        c.Register(FightPanelVisible, static () => GameWindows.EnemyUI?.IsVisible == true);
+        c.Register(Fighting, static () => GameValues.Player is Player { isFighting: true });
+        c.Register(BalloonsOut, () => balloons != null && balloons.ActiveBalloons.Count >= balloons.initialPoolSize);
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);
         c.Register(TutorialOkVisible,
             static () => TutorialManager.Instance is { Current: not null, overlay.IsOkShown: true });
@@ -120,6 +151,9 @@ public static class GameScriptConditions
             if (shown[i].IsArrowShown) return true;
         return false;
     }
+
+    private static bool IsAt(Transform? leaf, Quaternion rotation) =>
+        leaf != null && MathF.Abs(Quaternion.Dot(leaf.Rotation, rotation)) > 0.9999f;
 
     private static bool AnyVisible(List<Core.Slots.IWindow> windows)
     {

@@ -177,6 +177,10 @@ public sealed partial class ReportingClient
     {
         var min = options.MinRetryDelay.TotalMilliseconds;
         var ms = System.Math.Min(options.MaxRetryDelay.TotalMilliseconds, min * System.Math.Pow(2, failures - 1));
-        return TimeSpan.FromMilliseconds(ms * (1 + (0.2 * System.Random.Shared.NextDouble())));
+        // The jitter must differ between machines, which a scene-seeded generator would defeat.
+#pragma warning disable RS0030
+        var jitter = System.Random.Shared.NextDouble();
+#pragma warning restore RS0030
+        return TimeSpan.FromMilliseconds(ms * (1 + (0.2 * jitter)));
     }
 }

@@ -35,11 +35,13 @@ public static partial class InterfaceObjects
         var root = canvas.SceneObject;
         root.AddComponent<WindowEscape>();
 
+        BuildSpeedLines(root);
         BuildHealthBars(root);
         var hud = UiFactory.CreateRect(root, "Hud").Stretch();
         BuildWallet(hud.SceneObject);
         BuildDLProgress(hud.SceneObject, ui.Sprites);
         BuildPlayerProgress(hud.SceneObject);
+        BuildClock(hud.SceneObject);
         BuildBonusBadges(hud.SceneObject, ui.Sprites);
         var column = BuildWindowButtons(hud.SceneObject);
         var layout = root.AddComponent<ScreenLayout>();

@@ -56,6 +56,7 @@ public static partial class WorldObjects
         };
         root.AddComponent(building);
         building.SkillWorldUI = BuildLabel(root, building, accent);
+        BuildTube(root, building, look);
     }
 
     // Blue academy with a dome and a glowing bulb: the skill of ideas.

@@ -51,6 +51,7 @@ public static partial class WorldObjects
         BuildShops(scene, tower);
         BuildPerkObjects(scene, tower);
 
+        BuildFlowingThings(scene, tower);
         BuildDoors(scene, tower);
         BuildBalloons(scene, tower);
         BuildCameraRig(scene, tower);

@@ -6,6 +6,9 @@ using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.Tests.Scenarios;
+using Game.World.Camera;
+using Game.World.Enemies;
+using Game.World.Machinery;
 using Reporting;
 using TestKit;
 using GameAnalytics = Game.Interface.Analytics.Analytics;
@@ -145,6 +148,49 @@ public sealed class ZeroAllocationTests : IDisposable
         Assert.True(GameValues.ExistingBonuses[(int)BonusName.Beer].IsActive);
         Assert.Equal(HealingDrone.State.Following, drone.state);
         Assert.True(allocated == 0, $"{window}: {allocated} bytes over {MeasuredFrames} frames");
+    }
+
+    [Fact]
+    public void A_fight_under_balloons_with_speed_lines_running_allocates_nothing()
+    {
+        // Arrange: level 3 opens the fight zone and the character fights the first dummy; the balloons bonus runs
+        // and the speed lines stream as they do during work (switched on directly: work would end the fight).
+        var game = RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen(), reporting);
+        for (var i = 0; i < 3; i++) game.Thinking.LevelUp();
+        game.Host.RunUntil(() =>
+        {
+            if (game.Skip.SceneObject.ActiveInHierarchy) game.Host.Click(game.Skip.skipButton!);
+            return GameValues.CameraController is CameraController { IsShowcaseActive: false, QueuedShowcaseCount: 0 };
+        }, 30f, "the unlock showcases are skipped");
+        var doors = game.Host.Scene.FindFirst<Doors>(true)!;
+        var inside = doors.Transform.TransformPoint(new Vector3(0f, 0f, -1.2f));
+        game.WalkUntil(inside, () => Vector3.Distance(game.Player.Transform.Position, inside) < 0.3f, "the doorway");
+        var dummy = (Enemy)GameValues.ExistingEnemies[0];
+        game.WalkUntil(dummy.Transform.Position, () => GameWindows.EnemyUI!.IsVisible, "the first dummy");
+        game.StandStill();
+        game.Host.Click(((EnemyUI)GameWindows.EnemyUI!).fightButton!);
+        // Tough enough to stand through the whole measurement: a dummy's death and revival are moments, not frames.
+        dummy.Health = 1e6f;
+        GameValues.ExistingBonuses.First(b => b.BonusName == BonusName.Beer).SetActiveState(true);
+        var lines = game.Host.Scene.FindFirst<UISpeedLinesController>(true)!;
+        lines.OnSkillActive(true);
+        // Blows come 4 s apart; the warm-up covers the first few, whose effects fill their pools.
+        game.Host.Step(WarmupFrames * 5);
+        var balloons = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
+
+        // Act
+        GameValues.Current_DL = 0f;
+        var healthBefore = dummy.Health;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Assert
+        Assert.True(game.Player.isFighting);
+        Assert.NotEmpty(lines.ActiveLines);
+        Assert.Equal(8, balloons.ActiveBalloons.Count);
+        Assert.True(dummy.Health < healthBefore, "blows landed while measured");
+        Assert.True(allocated == 0, $"a fight: {allocated} bytes over {MeasuredFrames} frames");
     }
 
     [Fact]

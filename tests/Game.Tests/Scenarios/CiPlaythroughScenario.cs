@@ -4,6 +4,7 @@ using Game.Interface;
 using Game.Interface.Notifications;
 using Game.Interface.Tutorials;
 using Game.Progression;
+using Game.World.Machinery;
 
 namespace Game.Tests.Scenarios;
 
@@ -90,6 +91,40 @@ public sealed class CiPlaythroughScenario
         Assert.False(perks.buyButton!.SceneObject.ActiveSelf);
         Assert.True(perks.lockedHintText!.SceneObject.ActiveSelf);
         Assert.EndsWith("Workbench level 12", perks.lockedHintText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_displays_script_opens_the_fight_zone_in_five_lives_and_buys_balloons()
+    {
+        var game = RoadGame.Start();
+        GameScriptConditions.Register(game.Host.Scene);
+        var script = InputScript.Parse(File.ReadAllText(FindScript("ci-displays.txt")));
+        Assert.Empty(script.Errors);
+        var player = new InputScriptPlayer(script, game.Host.Scene);
+        game.Host.Engine.InputSource = player;
+        var balloons = game.Host.Scene.FindFirst<BalloonsSpawner>(true)!;
+        var pool = game.Host.Scene.FindFirst<Game.World.Alive.AliveStatsPool>(true)!;
+        var shown = new List<string>();
+
+        for (var frame = 0; frame < 60 * 400 && !player.QuitRequested; frame++)
+        {
+            player.Advance(game.Host.FrameTime);
+            game.Host.Step();
+            if (!player.TryTakeScreenshot(out var name)) continue;
+            shown.Add($"{name}: level {game.Thinking.Level}, balloons {balloons.ActiveBalloons.Count}, " +
+                $"zone {game.Player.InZonePVE}, panels {pool.CreatedUIs.All(u => u.isVisible)}");
+        }
+
+        Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
+        Assert.True(player.ErrorCount == 0, string.Join('\n', game.Host.Log.Entries.Select(e => e.Message)
+            .Where(m => m.StartsWith("[InputScript]", StringComparison.Ordinal))));
+        Assert.Equal(
+        [
+            "hud: level 0, balloons 0, zone False, panels False",
+            "doors: level 3, balloons 0, zone False, panels False",
+            "fight: level 3, balloons 0, zone True, panels True",
+            "balloons: level 3, balloons 8, zone False, panels False",
+        ], shown);
     }
 
     // What the player is told at a screenshot: a tutorial, an edge indicator, a toast, the achievements dot or

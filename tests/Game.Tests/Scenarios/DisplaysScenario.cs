@@ -1,3 +1,5 @@
+using Engine.Math;
+using Engine.Prefs;
 using System.Globalization;
 using System.Numerics;
 using Game.Core;
@@ -9,7 +11,9 @@ using Game.Interface.FlyingIcons;
 using Game.World.Alive;
 using Game.World.Camera;
 using Game.World.Enemies;
+using Game.World.Lava;
 using Game.World.Machinery;
+using Engine.Rendering;
 using TestKit;
 
 namespace Game.Tests.Scenarios;
@@ -217,6 +221,91 @@ public sealed class DisplaysScenario
         Assert.Empty(spawner.ActiveBalloons);
         game.Host.Advance(1.1f);
         Assert.Equal(16, spawner.PooledCount);
+    }
+
+    [Fact]
+    public void Every_building_has_a_liquid_tube_that_fills_with_its_skill_drains_at_a_level_up_and_hides_while_locked()
+    {
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
+        var tubes = new List<SkillXPProgressDisplay>();
+        game.Host.Scene.FindAll(tubes, includeInactive: true);
+        Assert.Equal(Enum.GetValues<SkillName>(), tubes.Select(t => t.targetBuilding!.skillName));
+        game.Host.Step();
+        var thinking = tubes[0];
+        var caution = tubes[1];
+        Assert.True(thinking.SceneObject.ActiveSelf);
+        Assert.False(caution.SceneObject.ActiveSelf);
+
+        // The liquid gets its clip material and follows the experience, clipped along the world's up axis
+        // between the liquid's bottom and top.
+        var liquid = thinking.liquidTubeExisting!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal("FillClip", liquid.SharedMaterial!.Shader.Name);
+        game.Thinking.AddExperience(game.Thinking.XP_Capacity * 0.5f);
+        game.Host.Advance(0.2f);
+        Assert.Equal(0.5f, thinking.DisplayedFill, 3);
+        var block = new PropertyBlock();
+        liquid.GetPropertyBlock(block);
+        Assert.Equal(0.5f, block.GetFloat("_Fill01"), 3);
+        Assert.Equal(new Vector4(0f, 1f, 0f, 0f), block.GetVector("_FillAxis"));
+        var middle = liquid.Transform.Position.Y;
+        Assert.Equal(middle - 0.5f, block.GetFloat("_HeightMin"), 3);
+        Assert.Equal(middle + 0.5f, block.GetFloat("_HeightMax"), 3);
+
+        // A level-up drains it within an eighth of a second and pulses the tube; the next skill's tube appears.
+        game.Thinking.LevelUp();
+        Assert.True(thinking.PulseSequence.IsActive);
+        game.Host.Advance(0.15f);
+        Assert.Equal(0f, thinking.DisplayedFill, 3);
+        Assert.True(caution.SceneObject.ActiveSelf);
+        game.Host.Advance(0.3f);
+        Assert.Equal(Vector3.One, thinking.Transform.LocalScale);
+
+        // The stand-alone material maker: glossy lit glass drawn after an unlit liquid, both see-through.
+        SkillXPProgressDisplay.ApplyPipelineMaterial(thinking.outerTubeExisting!, Rgba.White, isOuter: true);
+        SkillXPProgressDisplay.ApplyPipelineMaterial(thinking.liquidTubeExisting!, Rgba.White, isOuter: false);
+        var glass = thinking.outerTubeExisting!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(("Lit", 3001, 0.7f, 10f), (glass.Shader.Name, glass.RenderQueue, glass.GetFloat("_Smoothness"),
+            glass.GetFloat("_DstBlend")));
+        var bare = liquid.SharedMaterial!;
+        Assert.Equal(("Unlit", 3000, 0f), (bare.Shader.Name, bare.RenderQueue, bare.GetFloat("_ZWrite")));
+    }
+
+    [Fact]
+    public void The_lava_spring_shrinks_as_the_idle_rate_falls_and_the_lava_and_water_flow_faster_while_DL_rises()
+    {
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
+        var spring = game.Host.Scene.FindFirst<DlGainScaleController>(true)!;
+        var flow = game.Host.Scene.FindFirst<ShaderSpeedController>(true)!;
+        game.Host.Advance(0.5f);
+        var baseScale = spring.Transform.LocalScale;
+        Assert.Equal(["Lava", "LavaSourceLava", "LavaSourceLava", "LavaSourceLava", "TroughWater"],
+            flow.Targets.Select(t => t.Renderer.GetSharedMaterial(0)!.Name.Replace(" (Instance)", "",
+                StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        var lake = flow.Targets.First(t => t.Renderer.SceneObject.Name == "LavaSurface");
+
+        // Resting, DL rises by the idle 0.1 a second; training the first skill adds 5, and the lake runs 6.1 times
+        // its authored speed.
+        Assert.Equal(lake.BaseValue * 1.1f, lake.Renderer.GetMaterial(0).GetFloat("_Speed"), 3);
+        game.StartTraining();
+        game.Host.Advance(0.5f);
+        Assert.Equal(lake.BaseValue * 6.1f, lake.Renderer.GetMaterial(0).GetFloat("_Speed"), 2);
+
+        // Three levels of the lava-slowing skill cut the idle rate to 0.9^3 of it; the spring follows, after a bump.
+        Tests.Core.Modifiers.Apply("skill:Caution:3");
+        game.Host.Step();
+        Assert.True(spring.Tween.IsActive);
+        game.Host.Advance(0.5f);
+        Assert.Equal(baseScale.X * 0.729f, spring.Transform.LocalScale.X, 4);
+        Assert.Equal(baseScale.Y * 0.729f, spring.Transform.LocalScale.Y, 4);
+
+        // A rate above the one at start never grows it past its base size; a death stills the flow.
+        Tests.Core.Modifiers.Apply("skill:Caution:0");
+        game.Host.Advance(0.5f);
+        Assert.Equal(baseScale.X, spring.Transform.LocalScale.X, 4);
+        game.Player.TakeDamage(1e6f);
+        game.Host.Advance(0.2f);
+        Assert.False(game.Player.IsAlive);
+        Assert.Equal(lake.BaseValue, lake.Renderer.GetMaterial(0).GetFloat("_Speed"), 4);
     }
 
     private static bool ShowcaseRunning() =>
