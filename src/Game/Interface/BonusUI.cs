@@ -22,10 +22,10 @@ public sealed class BonusUI : AUnlockableUI
     private Action<Currency, float>? walletHandler;
     private Wallet? watchedWallet;
 
-    public override void Init(AUnlockable aUnlockable)
+    public override void Init(AUnlockable? aUnlockable)
     {
         bonus = aUnlockable as Bonus;
-        base.Init(bonus!); // the base skips an empty row
+        base.Init(bonus); // the base skips an empty row
         if (bonus == null) return;
         unlockStateHandler = SetUnlockState;
         bonus.OnUnlockChange += unlockStateHandler;

@@ -26,20 +26,7 @@ public sealed class TutorialManager : Component, IUpdate
     private TutorialId? current;
     private float prevTimeScale = 1f;
     private TweenHandle okDelay;
-    private bool subscribed;
 
-    private Action? okHandler;
-    private Action? onSkillLevelUp;
-    private Action? onDeath;
-    private Action? onMasteryEnough;
-    private Action? onMasteryLevelUp;
-    private Action? onAllSystemsStarted;
-    private Action? onSkillActivated;
-    private Action? onBonusPurchased;
-    private Action? onPerkPurchased;
-    private Action? onCurrencyEarned;
-    private Action? onEnemyKilled;
-    private Action? onPerkPointEarned;
 
     /// <summary>The one manager of the game.</summary>
     public static TutorialManager? Instance { get; private set; }
@@ -120,8 +107,11 @@ public sealed class TutorialManager : Component, IUpdate
         if (overlay != null)
         {
             overlay.SceneObject.SetActive(false);
-            okHandler = HandleOkClicked;
-            overlay.OkButton?.OnClick.AddListener(okHandler);
+            if (overlay.OkButton != null)
+            {
+                Subscribe<UiEvent, Action>(overlay.OkButton.OnClick, HandleOkClicked, static (e, h) => e.AddListener(h),
+                    static (e, h) => e.RemoveListener(h));
+            }
         }
 
         var prefs = Scene.Preferences;
@@ -133,53 +123,39 @@ public sealed class TutorialManager : Component, IUpdate
             states[m.id] = new TutorialState { shown = prefs.GetInt(GetPrefKey(m.id), 0) == 1 };
         }
 
-        Subscribe();
+        SubscribeTriggers();
     }
 
     protected override void OnRemoved()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-        if (okHandler != null) overlay?.OkButton?.OnClick.RemoveListener(okHandler);
         if (current != null) Scene.TimeScale = prevTimeScale;
-        if (!subscribed) return;
-        GameEvents.OnAnySkillLevelUp -= onSkillLevelUp;
-        GameEvents.OnPlayerDeath -= onDeath;
-        TutorialEventRelay.OnMasteryEnough -= onMasteryEnough;
-        TutorialEventRelay.OnMasteryLevelUp -= onMasteryLevelUp;
-        TutorialEventRelay.OnAllSystemsStarted -= onAllSystemsStarted;
-        TutorialEventRelay.OnSkillActivated -= onSkillActivated;
-        TutorialEventRelay.OnBonusPurchased -= onBonusPurchased;
-        TutorialEventRelay.OnPerkPurchased -= onPerkPurchased;
-        TutorialEventRelay.OnCurrencyEarned -= onCurrencyEarned;
-        TutorialEventRelay.OnEnemyKilled -= onEnemyKilled;
-        TutorialEventRelay.OnPerkPointEarned -= onPerkPointEarned;
     }
 
-    private void Subscribe()
+    private void SubscribeTriggers()
     {
-        onSkillLevelUp = () => TryShow(TutorialId.FirstSkillLevelUp);
-        onDeath = () => TryShow(TutorialId.FirstDeath);
-        onMasteryEnough = () => TryShow(TutorialId.MasteryReady);
-        onMasteryLevelUp = () => TryShow(TutorialId.MasteryLeveledUp);
-        onAllSystemsStarted = () => TryShow(TutorialId.FirstLaunch);
-        onSkillActivated = () => TryShow(TutorialId.FirstSkillActivation);
-        onBonusPurchased = () => TryShow(TutorialId.FirstBonusPurchase);
-        onPerkPurchased = () => TryShow(TutorialId.FirstPerkPurchase);
-        onCurrencyEarned = () => TryShow(TutorialId.FirstCurrencyEarned);
-        onEnemyKilled = () => TryShow(TutorialId.FirstEnemyKill);
-        onPerkPointEarned = () => TryShow(TutorialId.FirstPerkPoint);
-        GameEvents.OnAnySkillLevelUp += onSkillLevelUp;
-        GameEvents.OnPlayerDeath += onDeath;
-        TutorialEventRelay.OnMasteryEnough += onMasteryEnough;
-        TutorialEventRelay.OnMasteryLevelUp += onMasteryLevelUp;
-        TutorialEventRelay.OnAllSystemsStarted += onAllSystemsStarted;
-        TutorialEventRelay.OnSkillActivated += onSkillActivated;
-        TutorialEventRelay.OnBonusPurchased += onBonusPurchased;
-        TutorialEventRelay.OnPerkPurchased += onPerkPurchased;
-        TutorialEventRelay.OnCurrencyEarned += onCurrencyEarned;
-        TutorialEventRelay.OnEnemyKilled += onEnemyKilled;
-        TutorialEventRelay.OnPerkPointEarned += onPerkPointEarned;
-        subscribed = true;
+        Subscribe<Action>(() => TryShow(TutorialId.FirstSkillLevelUp), static h => GameEvents.OnAnySkillLevelUp += h,
+            static h => GameEvents.OnAnySkillLevelUp -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstDeath), static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.MasteryReady), static h => TutorialEventRelay.OnMasteryEnough += h,
+            static h => TutorialEventRelay.OnMasteryEnough -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.MasteryLeveledUp), static h => TutorialEventRelay.OnMasteryLevelUp += h,
+            static h => TutorialEventRelay.OnMasteryLevelUp -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstLaunch), static h => TutorialEventRelay.OnAllSystemsStarted += h,
+            static h => TutorialEventRelay.OnAllSystemsStarted -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstSkillActivation), static h => TutorialEventRelay.OnSkillActivated += h,
+            static h => TutorialEventRelay.OnSkillActivated -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstBonusPurchase), static h => TutorialEventRelay.OnBonusPurchased += h,
+            static h => TutorialEventRelay.OnBonusPurchased -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstPerkPurchase), static h => TutorialEventRelay.OnPerkPurchased += h,
+            static h => TutorialEventRelay.OnPerkPurchased -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstCurrencyEarned), static h => TutorialEventRelay.OnCurrencyEarned += h,
+            static h => TutorialEventRelay.OnCurrencyEarned -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstEnemyKill), static h => TutorialEventRelay.OnEnemyKilled += h,
+            static h => TutorialEventRelay.OnEnemyKilled -= h);
+        Subscribe<Action>(() => TryShow(TutorialId.FirstPerkPoint), static h => TutorialEventRelay.OnPerkPointEarned += h,
+            static h => TutorialEventRelay.OnPerkPointEarned -= h);
     }
 
     private TutorialState GetState(TutorialId id)
