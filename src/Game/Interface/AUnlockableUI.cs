@@ -28,11 +28,7 @@ public abstract class AUnlockableUI : Component
         AUnlockable = aUnlockable;
         if (aUnlockable == null) return;
         aUnlockable.UpdateData();
-        if (activateBtn != null)
-        {
-            Subscribe<UiEvent, Action>(activateBtn.OnClick, OnBtnClick, static (e, h) => e.AddListener(h),
-                static (e, h) => e.RemoveListener(h));
-        }
+        if (activateBtn != null) Listen(activateBtn.OnClick, OnBtnClick);
 
         if (nameText != null) nameText.Text = NameExtensions.ToLocalizedName(aUnlockable.Name);
         if (unlockText != null)

@@ -107,11 +107,7 @@ public sealed class TutorialManager : Component, IUpdate
         if (overlay != null)
         {
             overlay.SceneObject.SetActive(false);
-            if (overlay.OkButton != null)
-            {
-                Subscribe<UiEvent, Action>(overlay.OkButton.OnClick, HandleOkClicked, static (e, h) => e.AddListener(h),
-                    static (e, h) => e.RemoveListener(h));
-            }
+            if (overlay.OkButton != null) Listen(overlay.OkButton.OnClick, HandleOkClicked);
         }
 
         var prefs = Scene.Preferences;
