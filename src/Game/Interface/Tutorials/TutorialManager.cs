@@ -130,29 +130,32 @@ public sealed class TutorialManager : Component, IUpdate
 
     private void SubscribeTriggers()
     {
-        Subscribe<Action>(() => TryShow(TutorialId.FirstSkillLevelUp), static h => GameEvents.OnAnySkillLevelUp += h,
+        ShowOn(TutorialId.FirstSkillLevelUp, static h => GameEvents.OnAnySkillLevelUp += h,
             static h => GameEvents.OnAnySkillLevelUp -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstDeath), static h => GameEvents.OnPlayerDeath += h,
+        ShowOn(TutorialId.FirstDeath, static h => GameEvents.OnPlayerDeath += h,
             static h => GameEvents.OnPlayerDeath -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.MasteryReady), static h => TutorialEventRelay.OnMasteryEnough += h,
+        ShowOn(TutorialId.MasteryReady, static h => TutorialEventRelay.OnMasteryEnough += h,
             static h => TutorialEventRelay.OnMasteryEnough -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.MasteryLeveledUp), static h => TutorialEventRelay.OnMasteryLevelUp += h,
+        ShowOn(TutorialId.MasteryLeveledUp, static h => TutorialEventRelay.OnMasteryLevelUp += h,
             static h => TutorialEventRelay.OnMasteryLevelUp -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstLaunch), static h => TutorialEventRelay.OnAllSystemsStarted += h,
+        ShowOn(TutorialId.FirstLaunch, static h => TutorialEventRelay.OnAllSystemsStarted += h,
             static h => TutorialEventRelay.OnAllSystemsStarted -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstSkillActivation), static h => TutorialEventRelay.OnSkillActivated += h,
+        ShowOn(TutorialId.FirstSkillActivation, static h => TutorialEventRelay.OnSkillActivated += h,
             static h => TutorialEventRelay.OnSkillActivated -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstBonusPurchase), static h => TutorialEventRelay.OnBonusPurchased += h,
+        ShowOn(TutorialId.FirstBonusPurchase, static h => TutorialEventRelay.OnBonusPurchased += h,
             static h => TutorialEventRelay.OnBonusPurchased -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstPerkPurchase), static h => TutorialEventRelay.OnPerkPurchased += h,
+        ShowOn(TutorialId.FirstPerkPurchase, static h => TutorialEventRelay.OnPerkPurchased += h,
             static h => TutorialEventRelay.OnPerkPurchased -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstCurrencyEarned), static h => TutorialEventRelay.OnCurrencyEarned += h,
+        ShowOn(TutorialId.FirstCurrencyEarned, static h => TutorialEventRelay.OnCurrencyEarned += h,
             static h => TutorialEventRelay.OnCurrencyEarned -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstEnemyKill), static h => TutorialEventRelay.OnEnemyKilled += h,
+        ShowOn(TutorialId.FirstEnemyKill, static h => TutorialEventRelay.OnEnemyKilled += h,
             static h => TutorialEventRelay.OnEnemyKilled -= h);
-        Subscribe<Action>(() => TryShow(TutorialId.FirstPerkPoint), static h => TutorialEventRelay.OnPerkPointEarned += h,
+        ShowOn(TutorialId.FirstPerkPoint, static h => TutorialEventRelay.OnPerkPointEarned += h,
             static h => TutorialEventRelay.OnPerkPointEarned -= h);
     }
+
+    private void ShowOn(TutorialId id, Action<Action> add, Action<Action> remove) =>
+        Subscribe(() => TryShow(id), add, remove);
 
     private TutorialState GetState(TutorialId id)
     {
