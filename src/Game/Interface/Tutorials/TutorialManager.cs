@@ -179,7 +179,7 @@ public sealed class TutorialManager : Component, IUpdate
     {
         if (!messageMap.ContainsKey(id) || !states.TryGetValue(id, out var state)) return false;
         var target = state.target;
-        if (!SceneObject.Exists(target) || !target!.SceneObject.ActiveInHierarchy) return false;
+        if (!SceneObject.Exists(target) || !target.SceneObject.ActiveInHierarchy) return false;
         CanvasGroup.Effective(target.SceneObject, out var alpha, out _, out _);
         return alpha > 0f;
     }
