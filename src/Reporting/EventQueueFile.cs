@@ -63,7 +63,7 @@ internal sealed class EventQueueFile
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            CreateFolder();
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
             var text = new StringBuilder();
             for (var i = System.Math.Max(0, added.Count - max); i < added.Count; i++) AppendLine(text, added[i]);
@@ -114,11 +114,18 @@ internal sealed class EventQueueFile
         }
     }
 
+    // A bare file name has no folder to make.
+    private void CreateFolder()
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+    }
+
     private void Rewrite()
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            CreateFolder();
             var text = new StringBuilder();
             for (var i = 0; i < events.Count; i++) AppendLine(text, events[i]);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -169,7 +176,7 @@ internal sealed class EventQueueFile
                 !root.TryGetProperty("time", out var time) || !time.TryGetDateTimeOffset(out var at))
                 return false;
             var update = root.TryGetProperty("update", out var u) && u.ValueKind == JsonValueKind.True;
-            e = new QueuedEvent(id.GetString()!, name.GetString()!, payload.GetString()!, at, update);
+            e = new QueuedEvent(id.GetString() ?? "", name.GetString() ?? "", payload.GetString() ?? "", at, update);
             return true;
         }
         catch (JsonException)

@@ -131,6 +131,7 @@ public sealed partial class ReportingClient
     // Null when the endpoint accepted the batch, else why not.
     private string? Send(List<QueuedEvent> batch)
     {
+        if (http == null) return "no endpoint is set";
         using var request = new HttpRequestMessage(HttpMethod.Post, endpoint);
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", apiKey);
         var content = new ByteArrayContent(Body(batch));
@@ -140,7 +141,7 @@ public sealed partial class ReportingClient
         timeout.CancelAfter(options.RequestTimeout);
         try
         {
-            using var response = http!.Send(request, timeout.Token);
+            using var response = http.Send(request, timeout.Token);
             if (response.IsSuccessStatusCode) return null;
             return string.Create(CultureInfo.InvariantCulture, $"the endpoint answered {(int)response.StatusCode}");
         }

@@ -83,7 +83,7 @@ public sealed class ReportingSettings
             }
 
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!.Trim();
+                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = (p.Value.GetString() ?? "").Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

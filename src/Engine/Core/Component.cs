@@ -121,6 +121,11 @@ public abstract class Component
             remove));
     }
 
+    /// <summary>Adds a listener to a button's or toggle's event and removes it with the other subscriptions.
+    /// </summary>
+    protected void Listen(UI.UiEvent uiEvent, Action listener) =>
+        Subscribe(uiEvent, listener, static (e, h) => e.AddListener(h), static (e, h) => e.RemoveListener(h));
+
     /// <summary>Detaches every handler attached through Subscribe, newest first.</summary>
     protected void ReleaseSubscriptions()
     {

@@ -22,20 +22,13 @@ public abstract class AUnlockableUI : Component
     public SceneObject? unlockedUI;
     public AUnlockable? AUnlockable;
 
-    private Action<bool>? unlockHandler;
-    private Action? clickHandler;
-
     /// <summary>Binds the row to a model object and shows its locked or unlocked sub-panel.</summary>
-    public virtual void Init(AUnlockable aUnlockable)
+    public virtual void Init(AUnlockable? aUnlockable)
     {
         AUnlockable = aUnlockable;
         if (aUnlockable == null) return;
         aUnlockable.UpdateData();
-        if (activateBtn != null)
-        {
-            clickHandler ??= OnBtnClick;
-            activateBtn.OnClick.AddListener(clickHandler);
-        }
+        if (activateBtn != null) Listen(activateBtn.OnClick, OnBtnClick);
 
         if (nameText != null) nameText.Text = NameExtensions.ToLocalizedName(aUnlockable.Name);
         if (unlockText != null)
@@ -44,8 +37,8 @@ public abstract class AUnlockableUI : Component
                 SkillName.Thinking.ToLocalizedName(), GameBalance.GetUnlockLevel(aUnlockable.Name));
         }
 
-        unlockHandler ??= SetUnlockState;
-        aUnlockable.OnUnlockChange += unlockHandler;
+        Subscribe<AUnlockable, Action<bool>>(aUnlockable, SetUnlockState, static (u, h) => u.OnUnlockChange += h,
+            static (u, h) => u.OnUnlockChange -= h);
         SetUnlockState(aUnlockable.IsUnlocked);
     }
 
@@ -61,10 +54,4 @@ public abstract class AUnlockableUI : Component
 
     /// <summary>The row's action; the base only clicks.</summary>
     public virtual void OnBtnClick() => GameValues.AudioManager?.PlayClick();
-
-    protected override void OnRemoved()
-    {
-        if (AUnlockable != null && unlockHandler != null) AUnlockable.OnUnlockChange -= unlockHandler;
-        if (activateBtn != null && clickHandler != null) activateBtn.OnClick.RemoveListener(clickHandler);
-    }
 }

@@ -18,20 +18,20 @@ public sealed class BonusUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-    private Action<bool>? unlockStateHandler;
-    private Action<Currency, float>? walletHandler;
-    private Wallet? watchedWallet;
 
-    public override void Init(AUnlockable aUnlockable)
+    public override void Init(AUnlockable? aUnlockable)
     {
         bonus = aUnlockable as Bonus;
-        base.Init(bonus!); // the base skips an empty row
+        base.Init(bonus); // the base skips an empty row
         if (bonus == null) return;
-        unlockStateHandler = SetUnlockState;
-        bonus.OnUnlockChange += unlockStateHandler;
-        walletHandler = OnWalletChanged;
-        watchedWallet = GameValues.PlayerWallet;
-        if (watchedWallet != null) watchedWallet.OnChangeAmount += walletHandler;
+        Subscribe<Bonus, Action<bool>>(bonus, SetUnlockState, static (b, h) => b.OnUnlockChange += h,
+            static (b, h) => b.OnUnlockChange -= h);
+        var wallet = GameValues.PlayerWallet;
+        if (wallet != null)
+        {
+            Subscribe<Wallet, Action<Currency, float>>(wallet, OnWalletChanged, static (w, h) => w.OnChangeAmount += h,
+                static (w, h) => w.OnChangeAmount -= h);
+        }
     }
 
     public string GetDescription() => bonus?.BonusName switch
@@ -91,13 +91,5 @@ public sealed class BonusUI : AUnlockableUI
         Tutorials.TutorialManager.Instance?.RegisterTarget(Tutorials.TutorialId.FirstBonusPurchase,
             GetComponent<Engine.UI.UiRect>());
         TutorialEventRelay.FireBonusPurchased();
-    }
-
-    protected override void OnRemoved()
-    {
-        base.OnRemoved();
-        if (watchedWallet != null) watchedWallet.OnChangeAmount -= walletHandler;
-        watchedWallet = null;
-        if (bonus != null) bonus.OnUnlockChange -= unlockStateHandler;
     }
 }

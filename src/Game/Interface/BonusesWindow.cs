@@ -6,8 +6,6 @@ namespace Game.Interface;
 /// since durations follow a perk and purchases switch bonuses on.</summary>
 public sealed class BonusesWindow : AWindow
 {
-    private Action? refreshAll;
-
     public override void OnAwake() => GameWindows.BonusesWindow = this;
 
     /// <summary>Redraws every row.</summary>
@@ -21,13 +19,12 @@ public sealed class BonusesWindow : AWindow
     {
         var bonuses = GameValues.ExistingBonuses;
         for (var i = 0; i < bonuses.Count; i++) aUnlockableUis.Add(CreateRow(bonuses[i]) as BonusUI);
-        refreshAll = RefreshAll;
-        GameEvents.OnProgressModifiersChanged += refreshAll;
+        Subscribe<Action>(RefreshAll, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
     }
 
     protected override void OnRemoved()
     {
-        GameEvents.OnProgressModifiersChanged -= refreshAll;
         if (ReferenceEquals(GameWindows.BonusesWindow, this)) GameWindows.BonusesWindow = null;
     }
 }

@@ -31,10 +31,6 @@ public sealed class DeadWindow : Component, IUpdate
     public bool calculateStats = true;
     public int earnedLevels;
 
-    private Action? deathHandler;
-    private Action? levelUpHandler;
-    private Action? restartHandler;
-
     /// <summary>The window is shown.</summary>
     public bool IsVisible => canvasGroup != null && canvasGroup.Alpha > 0f;
 
@@ -81,20 +77,12 @@ public sealed class DeadWindow : Component, IUpdate
 
     protected override void OnCreated()
     {
-        deathHandler = OnPlayerDeath;
-        levelUpHandler = OnAnySkillLevelUp;
-        restartHandler = Restart;
-        GameEvents.OnPlayerDeath += deathHandler;
-        GameEvents.OnAnySkillLevelUp += levelUpHandler;
-        restartButton?.OnClick.AddListener(restartHandler);
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action>(OnAnySkillLevelUp, static h => GameEvents.OnAnySkillLevelUp += h,
+            static h => GameEvents.OnAnySkillLevelUp -= h);
+        if (restartButton != null) Listen(restartButton.OnClick, Restart);
         SetVisible(false);
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnPlayerDeath -= deathHandler;
-        GameEvents.OnAnySkillLevelUp -= levelUpHandler;
-        if (restartHandler != null) restartButton?.OnClick.RemoveListener(restartHandler);
     }
 
     private static string SkillMemberName(SkillName skillName) =>

@@ -29,7 +29,7 @@ public sealed class JobUI : AUnlockableUI, IUpdate
     /// has it.</summary>
     public static float GetBaseDL(JobName jobName) => GameBalance.GetBaseDLLoss(jobName);
 
-    public override void Init(AUnlockable aUnlockable)
+    public override void Init(AUnlockable? aUnlockable)
     {
         job = aUnlockable as Job;
         if (job == null) return;

@@ -18,10 +18,6 @@ public sealed class PerkUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-    private Action<Currency, float>? walletHandler;
-    private Action<bool>? purchaseHandler;
-    private Action? modifiersHandler;
-    private Wallet? watchedWallet;
 
     /// <summary>The perk of this node.</summary>
     public Perk? Perk { get; private set; }
@@ -29,20 +25,24 @@ public sealed class PerkUI : AUnlockableUI
     /// <summary>The sprite the node shows.</summary>
     public Sprite? perkInstalledIcon => perkIcon?.Sprite;
 
-    public override void Init(AUnlockable aUnlockable)
+    public override void Init(AUnlockable? aUnlockable)
     {
         Perk = aUnlockable as Perk;
-        base.Init(Perk!); // the base skips an empty node
+        base.Init(Perk); // the base skips an empty node
         if (Perk == null) return;
         if (priceText != null) priceText.Text = PerksWindow.PriceText(Perk);
         RefreshVisualData();
-        walletHandler = OnWalletChanged;
-        watchedWallet = GameValues.PlayerWallet;
-        if (watchedWallet != null) watchedWallet.OnChangeAmount += walletHandler;
-        purchaseHandler = OnPurchaseChanged;
-        Perk.OnPurchaseChange += purchaseHandler;
-        modifiersHandler = OnProgressModifiersChanged;
-        GameEvents.OnProgressModifiersChanged += modifiersHandler;
+        var wallet = GameValues.PlayerWallet;
+        if (wallet != null)
+        {
+            Subscribe<Wallet, Action<Currency, float>>(wallet, OnWalletChanged, static (w, h) => w.OnChangeAmount += h,
+                static (w, h) => w.OnChangeAmount -= h);
+        }
+
+        Subscribe<Perk, Action<bool>>(Perk, OnPurchaseChanged, static (p, h) => p.OnPurchaseChange += h,
+            static (p, h) => p.OnPurchaseChange -= h);
+        Subscribe<Action>(OnProgressModifiersChanged, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
     }
 
     public override void RefreshVisualData()
@@ -71,15 +71,6 @@ public sealed class PerkUI : AUnlockableUI
     public void SetIconSprite(Sprite? sprite)
     {
         if (perkIcon != null) perkIcon.Sprite = sprite;
-    }
-
-    protected override void OnRemoved()
-    {
-        base.OnRemoved();
-        if (watchedWallet != null) watchedWallet.OnChangeAmount -= walletHandler;
-        watchedWallet = null;
-        if (Perk != null) Perk.OnPurchaseChange -= purchaseHandler;
-        GameEvents.OnProgressModifiersChanged -= modifiersHandler;
     }
 
     private void TintPrice()

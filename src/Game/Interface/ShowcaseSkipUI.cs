@@ -11,10 +11,6 @@ public sealed class ShowcaseSkipUI : Component
 {
     public Button? skipButton;
 
-    private Action? clickHandler;
-    private Action? reachedHandler;
-    private Action? endHandler;
-
     /// <summary>Shows or hides the button's own object; its subscriptions stay live while hidden.</summary>
     public void SetVisible(bool visible) => SceneObject.SetActive(visible);
 
@@ -36,19 +32,11 @@ public sealed class ShowcaseSkipUI : Component
 
     protected override void OnCreated()
     {
-        clickHandler = OnSkipClicked;
-        reachedHandler = OnShowcaseReached;
-        endHandler = OnShowcaseEnd;
-        skipButton?.OnClick.AddListener(clickHandler);
+        if (skipButton != null) Listen(skipButton.OnClick, OnSkipClicked);
         SetVisible(false);
-        GameEvents.OnShowcaseReached += reachedHandler;
-        GameEvents.OnShowcaseEnd += endHandler;
-    }
-
-    protected override void OnRemoved()
-    {
-        if (clickHandler != null) skipButton?.OnClick.RemoveListener(clickHandler);
-        GameEvents.OnShowcaseReached -= reachedHandler;
-        GameEvents.OnShowcaseEnd -= endHandler;
+        Subscribe<Action>(OnShowcaseReached, static h => GameEvents.OnShowcaseReached += h,
+            static h => GameEvents.OnShowcaseReached -= h);
+        Subscribe<Action>(OnShowcaseEnd, static h => GameEvents.OnShowcaseEnd += h,
+            static h => GameEvents.OnShowcaseEnd -= h);
     }
 }

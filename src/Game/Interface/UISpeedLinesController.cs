@@ -123,7 +123,7 @@ public sealed class UISpeedLinesController : Component, IUpdate
         var rect = pool.Dequeue();
         rect.SceneObject.SetActive(true);
         var random = Scene.Random;
-        var area = linesContainer!.Size;
+        var area = linesContainer!.Size; // the pool is filled only under a container
         rect.AnchoredPosition = new Vector2(-0.5f * area.X, random.Range(-0.5f * area.Y, 0.5f * area.Y));
         rect.RotationZ = random.Range(minAngle, maxAngle);
         activeLines.Add(new ActiveLine(rect, random.Range(minSpeed, maxSpeed), area.X + rect.Size.X));

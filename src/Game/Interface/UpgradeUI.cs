@@ -19,28 +19,27 @@ public sealed class UpgradeUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-    private Action<bool>? unlockStateHandler;
-    private Action? levelUpHandler;
-    private Action<Currency, float>? walletHandler;
-    private Wallet? watchedWallet;
 
     // PERF: the price is a new object on every read; the tint runs at every wallet change, so it reads the price
     // of the shown level once and keeps it until the level changes.
     private Currency? shownPrice;
     private int shownPriceLevel = -1;
 
-    public override void Init(AUnlockable aUnlockable)
+    public override void Init(AUnlockable? aUnlockable)
     {
         upgrade = aUnlockable as Upgrade;
-        base.Init(upgrade!); // the base skips an empty row
+        base.Init(upgrade); // the base skips an empty row
         if (upgrade == null) return;
-        unlockStateHandler = SetUnlockState;
-        upgrade.OnUnlockChange += unlockStateHandler;
-        levelUpHandler = RefreshVisualData;
-        upgrade.OnLevelUp += levelUpHandler;
-        walletHandler = OnWalletChanged;
-        watchedWallet = GameValues.PlayerWallet;
-        if (watchedWallet != null) watchedWallet.OnChangeAmount += walletHandler;
+        Subscribe<Upgrade, Action<bool>>(upgrade, SetUnlockState, static (u, h) => u.OnUnlockChange += h,
+            static (u, h) => u.OnUnlockChange -= h);
+        Subscribe<Upgrade, Action>(upgrade, RefreshVisualData, static (u, h) => u.OnLevelUp += h,
+            static (u, h) => u.OnLevelUp -= h);
+        var wallet = GameValues.PlayerWallet;
+        if (wallet != null)
+        {
+            Subscribe<Wallet, Action<Currency, float>>(wallet, OnWalletChanged, static (w, h) => w.OnChangeAmount += h,
+                static (w, h) => w.OnChangeAmount -= h);
+        }
     }
 
     public string GetDescription() => upgrade?.Description ?? "Descr. error";
@@ -102,15 +101,5 @@ public sealed class UpgradeUI : AUnlockableUI
         u.LevelUp();
         var audio = GameValues.AudioManager;
         audio?.PlaySfx(audio.levelUp);
-    }
-
-    protected override void OnRemoved()
-    {
-        base.OnRemoved();
-        if (watchedWallet != null) watchedWallet.OnChangeAmount -= walletHandler;
-        watchedWallet = null;
-        if (upgrade == null) return;
-        upgrade.OnUnlockChange -= unlockStateHandler;
-        upgrade.OnLevelUp -= levelUpHandler;
     }
 }

@@ -26,8 +26,6 @@ public sealed class WalletUI : Component, IWalletUI
     private readonly Dictionary<CurrencyName, float> pendingVisualAmount = new();
     private readonly TextBuilder lines = new(64);
     private TweenHandle showTween;
-    private Action? reviveHandler;
-    private Action<Currency, float>? changeHandler;
     private Wallet? wallet;
     private bool shown;
 
@@ -98,11 +96,14 @@ public sealed class WalletUI : Component, IWalletUI
     protected override void OnCreated()
     {
         GameWindows.WalletUI = this;
-        reviveHandler = OnPlayerRevive;
-        changeHandler = OnWalletChange;
-        GameEvents.OnPlayerRevive += reviveHandler;
+        Subscribe<Action>(OnPlayerRevive, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
         wallet = GameValues.PlayerWallet;
-        if (wallet != null) wallet.OnChangeAmount += changeHandler;
+        if (wallet != null)
+        {
+            Subscribe<Wallet, Action<Currency, float>>(wallet, OnWalletChange, static (w, h) => w.OnChangeAmount += h,
+                static (w, h) => w.OnChangeAmount -= h);
+        }
     }
 
     protected override void OnStart()
@@ -113,8 +114,6 @@ public sealed class WalletUI : Component, IWalletUI
 
     protected override void OnRemoved()
     {
-        GameEvents.OnPlayerRevive -= reviveHandler;
-        if (wallet != null) wallet.OnChangeAmount -= changeHandler;
         if (ReferenceEquals(GameWindows.WalletUI, this)) GameWindows.WalletUI = null;
     }
 

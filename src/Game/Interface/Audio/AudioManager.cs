@@ -94,7 +94,7 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     public void PlaySfx(AudioClip? clip)
     {
         if (clip == null || !IsSfxEnabled() || !SceneObject.Exists(sfxSource)) return;
-        sfxSource!.Volume = masterVolume * sfxVolume;
+        sfxSource.Volume = masterVolume * sfxVolume;
         sfxSource.PlayOneShot(clip);
     }
 
@@ -123,7 +123,7 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     {
         Scene.Preferences.SetInt(PrefMusicOn, enabled ? 1 : 0);
         if (!SceneObject.Exists(musicSource)) return;
-        var music = musicSource!;
+        var music = musicSource;
         if (enabled)
         {
             music.Volume = masterVolume * musicVolume;
@@ -215,7 +215,7 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
 
         if (musicLoop != null && SceneObject.Exists(musicSource))
         {
-            musicSource!.Clip = musicLoop;
+            musicSource.Clip = musicLoop;
             ApplyMusicVolume();
             // With music off the loop still runs, silently, so switching it on later only raises the volume.
             musicSource.Play();
@@ -254,7 +254,7 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     private void ApplyMusicVolume()
     {
         if (!SceneObject.Exists(musicSource)) return;
-        musicSource!.Volume = IsMusicEnabled() ? musicVolume * masterVolume : 0f;
+        musicSource.Volume = IsMusicEnabled() ? musicVolume * masterVolume : 0f;
     }
 
     private void OnPlayerDeath() => PlaySfx(death);

@@ -104,7 +104,7 @@ public sealed partial class UiFlyFxController
         var rect = fx.Rect;
         if (SceneObject.Exists(rect))
         {
-            rect!.SceneObject.SetActive(false);
+            rect.SceneObject.SetActive(false);
             // A removed controller keeps no idle icons.
             if (iconPool != null && !IsDestroyed) iconPool.Return(rect);
             else Scene.Destroy(rect.SceneObject);
@@ -144,7 +144,7 @@ public sealed partial class UiFlyFxController
             return own.WorldCamera;
         }
 
-        var canvas = NearestCanvas(canvasRoot!.Transform);
+        var canvas = NearestCanvas(canvasRoot.Transform);
         if (canvas == null || canvas.RenderMode == CanvasRenderMode.ScreenOverlay) return null;
         return canvas.WorldCamera ?? MainCamera();
     }
@@ -164,7 +164,7 @@ public sealed partial class UiFlyFxController
     {
         var camera = GameValues.MainCamera;
         if (!SceneObject.Exists(camera)) return null;
-        return camera as IUiCamera ?? camera!.GetComponent<IUiCamera>() ?? Scene.FindSystem<UiSystem>()?.MainCamera;
+        return camera as IUiCamera ?? camera.GetComponent<IUiCamera>() ?? Scene.FindSystem<UiSystem>()?.MainCamera;
     }
 
     private UiRect CreateIcon()

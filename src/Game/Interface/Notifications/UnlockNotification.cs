@@ -92,7 +92,7 @@ public sealed class UnlockNotification : Component, IUpdate
         var target = targetObject;
         if (!isActive || !SceneObject.Exists(target)) return;
         UpdatePosition();
-        if (target!.IsPlayerInArea && GameWindows.NotificationManager is NotificationManager manager)
+        if (target.IsPlayerInArea && GameWindows.NotificationManager is NotificationManager manager)
             manager.HideNotification(this);
     }
 
@@ -110,7 +110,7 @@ public sealed class UnlockNotification : Component, IUpdate
         if (!SceneObject.Exists(target) || GameValues.Player == null) return;
         var camera = GameValues.MainCamera as Camera ?? Camera.GetMain(Scene);
         if (camera == null) return;
-        var p = camera.WorldToScreenPoint(target!.Transform.Position + worldOffset);
+        var p = camera.WorldToScreenPoint(target.Transform.Position + worldOffset);
         if (IsPositionOnScreen(p)) PositionOverObject(p);
         else PositionOnEdge(p);
     }

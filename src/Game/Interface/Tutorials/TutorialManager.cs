@@ -26,20 +26,7 @@ public sealed class TutorialManager : Component, IUpdate
     private TutorialId? current;
     private float prevTimeScale = 1f;
     private TweenHandle okDelay;
-    private bool subscribed;
 
-    private Action? okHandler;
-    private Action? onSkillLevelUp;
-    private Action? onDeath;
-    private Action? onMasteryEnough;
-    private Action? onMasteryLevelUp;
-    private Action? onAllSystemsStarted;
-    private Action? onSkillActivated;
-    private Action? onBonusPurchased;
-    private Action? onPerkPurchased;
-    private Action? onCurrencyEarned;
-    private Action? onEnemyKilled;
-    private Action? onPerkPointEarned;
 
     /// <summary>The one manager of the game.</summary>
     public static TutorialManager? Instance { get; private set; }
@@ -120,8 +107,7 @@ public sealed class TutorialManager : Component, IUpdate
         if (overlay != null)
         {
             overlay.SceneObject.SetActive(false);
-            okHandler = HandleOkClicked;
-            overlay.OkButton?.OnClick.AddListener(okHandler);
+            if (overlay.OkButton != null) Listen(overlay.OkButton.OnClick, HandleOkClicked);
         }
 
         var prefs = Scene.Preferences;
@@ -133,54 +119,43 @@ public sealed class TutorialManager : Component, IUpdate
             states[m.id] = new TutorialState { shown = prefs.GetInt(GetPrefKey(m.id), 0) == 1 };
         }
 
-        Subscribe();
+        SubscribeTriggers();
     }
 
     protected override void OnRemoved()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-        if (okHandler != null) overlay?.OkButton?.OnClick.RemoveListener(okHandler);
         if (current != null) Scene.TimeScale = prevTimeScale;
-        if (!subscribed) return;
-        GameEvents.OnAnySkillLevelUp -= onSkillLevelUp;
-        GameEvents.OnPlayerDeath -= onDeath;
-        TutorialEventRelay.OnMasteryEnough -= onMasteryEnough;
-        TutorialEventRelay.OnMasteryLevelUp -= onMasteryLevelUp;
-        TutorialEventRelay.OnAllSystemsStarted -= onAllSystemsStarted;
-        TutorialEventRelay.OnSkillActivated -= onSkillActivated;
-        TutorialEventRelay.OnBonusPurchased -= onBonusPurchased;
-        TutorialEventRelay.OnPerkPurchased -= onPerkPurchased;
-        TutorialEventRelay.OnCurrencyEarned -= onCurrencyEarned;
-        TutorialEventRelay.OnEnemyKilled -= onEnemyKilled;
-        TutorialEventRelay.OnPerkPointEarned -= onPerkPointEarned;
     }
 
-    private void Subscribe()
+    private void SubscribeTriggers()
     {
-        onSkillLevelUp = () => TryShow(TutorialId.FirstSkillLevelUp);
-        onDeath = () => TryShow(TutorialId.FirstDeath);
-        onMasteryEnough = () => TryShow(TutorialId.MasteryReady);
-        onMasteryLevelUp = () => TryShow(TutorialId.MasteryLeveledUp);
-        onAllSystemsStarted = () => TryShow(TutorialId.FirstLaunch);
-        onSkillActivated = () => TryShow(TutorialId.FirstSkillActivation);
-        onBonusPurchased = () => TryShow(TutorialId.FirstBonusPurchase);
-        onPerkPurchased = () => TryShow(TutorialId.FirstPerkPurchase);
-        onCurrencyEarned = () => TryShow(TutorialId.FirstCurrencyEarned);
-        onEnemyKilled = () => TryShow(TutorialId.FirstEnemyKill);
-        onPerkPointEarned = () => TryShow(TutorialId.FirstPerkPoint);
-        GameEvents.OnAnySkillLevelUp += onSkillLevelUp;
-        GameEvents.OnPlayerDeath += onDeath;
-        TutorialEventRelay.OnMasteryEnough += onMasteryEnough;
-        TutorialEventRelay.OnMasteryLevelUp += onMasteryLevelUp;
-        TutorialEventRelay.OnAllSystemsStarted += onAllSystemsStarted;
-        TutorialEventRelay.OnSkillActivated += onSkillActivated;
-        TutorialEventRelay.OnBonusPurchased += onBonusPurchased;
-        TutorialEventRelay.OnPerkPurchased += onPerkPurchased;
-        TutorialEventRelay.OnCurrencyEarned += onCurrencyEarned;
-        TutorialEventRelay.OnEnemyKilled += onEnemyKilled;
-        TutorialEventRelay.OnPerkPointEarned += onPerkPointEarned;
-        subscribed = true;
+        ShowOn(TutorialId.FirstSkillLevelUp, static h => GameEvents.OnAnySkillLevelUp += h,
+            static h => GameEvents.OnAnySkillLevelUp -= h);
+        ShowOn(TutorialId.FirstDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        ShowOn(TutorialId.MasteryReady, static h => TutorialEventRelay.OnMasteryEnough += h,
+            static h => TutorialEventRelay.OnMasteryEnough -= h);
+        ShowOn(TutorialId.MasteryLeveledUp, static h => TutorialEventRelay.OnMasteryLevelUp += h,
+            static h => TutorialEventRelay.OnMasteryLevelUp -= h);
+        ShowOn(TutorialId.FirstLaunch, static h => TutorialEventRelay.OnAllSystemsStarted += h,
+            static h => TutorialEventRelay.OnAllSystemsStarted -= h);
+        ShowOn(TutorialId.FirstSkillActivation, static h => TutorialEventRelay.OnSkillActivated += h,
+            static h => TutorialEventRelay.OnSkillActivated -= h);
+        ShowOn(TutorialId.FirstBonusPurchase, static h => TutorialEventRelay.OnBonusPurchased += h,
+            static h => TutorialEventRelay.OnBonusPurchased -= h);
+        ShowOn(TutorialId.FirstPerkPurchase, static h => TutorialEventRelay.OnPerkPurchased += h,
+            static h => TutorialEventRelay.OnPerkPurchased -= h);
+        ShowOn(TutorialId.FirstCurrencyEarned, static h => TutorialEventRelay.OnCurrencyEarned += h,
+            static h => TutorialEventRelay.OnCurrencyEarned -= h);
+        ShowOn(TutorialId.FirstEnemyKill, static h => TutorialEventRelay.OnEnemyKilled += h,
+            static h => TutorialEventRelay.OnEnemyKilled -= h);
+        ShowOn(TutorialId.FirstPerkPoint, static h => TutorialEventRelay.OnPerkPointEarned += h,
+            static h => TutorialEventRelay.OnPerkPointEarned -= h);
     }
+
+    private void ShowOn(TutorialId id, Action<Action> add, Action<Action> remove) =>
+        Subscribe(() => TryShow(id), add, remove);
 
     private TutorialState GetState(TutorialId id)
     {
@@ -204,7 +179,7 @@ public sealed class TutorialManager : Component, IUpdate
     {
         if (!messageMap.ContainsKey(id) || !states.TryGetValue(id, out var state)) return false;
         var target = state.target;
-        if (!SceneObject.Exists(target) || !target!.SceneObject.ActiveInHierarchy) return false;
+        if (!SceneObject.Exists(target) || !target.SceneObject.ActiveInHierarchy) return false;
         CanvasGroup.Effective(target.SceneObject, out var alpha, out _, out _);
         return alpha > 0f;
     }

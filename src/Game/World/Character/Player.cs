@@ -93,9 +93,9 @@ public sealed partial class Player : AAlive, IPlayer, IFixedUpdate, ILateUpdate
 
         // While the camera shows something else the stick is hidden and the character stays where the player
         // left it, in reach of its work and within the showcase's restore.
-        var held = joystick != null && GameValues.CameraController is not { IsShowcaseActive: true };
-        var h = held ? joystick!.Horizontal : 0f;
-        var v = held ? joystick!.Vertical : 0f;
+        var stick = GameValues.CameraController is { IsShowcaseActive: true } ? null : joystick;
+        var h = stick?.Horizontal ?? 0f;
+        var v = stick?.Vertical ?? 0f;
         GroundAxes(out var forward, out var right);
         var velocity = agent.Velocity;
         agent.Velocity = new Vector3(

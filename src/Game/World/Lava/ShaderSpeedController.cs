@@ -47,7 +47,7 @@ public sealed class ShaderSpeedController : Component, IUpdate
             for (var slot = 0; slot < renderer.MaterialCount; slot++)
             {
                 var m = renderer.GetSharedMaterial(slot);
-                if (m == null || !Matches(m.Name)) continue;
+                if (m == null || !Matches(m.Name, materialKeywords)) continue;
                 foreach (var property in speedPropertyNames)
                 {
                     if (!m.HasProperty(property)) continue;
@@ -58,9 +58,9 @@ public sealed class ShaderSpeedController : Component, IUpdate
         }
     }
 
-    private bool Matches(string name)
+    private static bool Matches(string name, List<string> keywords)
     {
-        foreach (var keyword in materialKeywords!)
+        foreach (var keyword in keywords)
             if (name.Contains(keyword, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
     }
