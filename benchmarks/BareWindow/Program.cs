@@ -1,8 +1,11 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace BareWindow;
 
-/// <summary>Opens a window the size and kind of the game's, shows one cleared frame and closes it.</summary>
+/// <summary>Opens a window the size and kind of the game's, shows one cleared frame, prints the monotonic clock as
+/// the game does with --report-first-frame, and closes it.</summary>
 public static class Program
 {
     /// <summary>Runs the window.</summary>
@@ -15,6 +18,8 @@ public static class Program
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
+        Console.Out.WriteLine("first frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
         Raylib.CloseWindow();
         return 0;
     }

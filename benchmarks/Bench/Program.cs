@@ -102,7 +102,7 @@ public static class Program
         var (game, bare) = StartupBenchmark.Programs();
         var r = StartupBenchmark.Run(game, bare, runs, warmup);
         Console.WriteLine(Invariant(
-            $"Start-up, launch to first frame and out, {runs} runs each after {warmup} unmeasured, taking turns:"));
+            $"Start-up, launch to first frame shown, {runs} runs each after {warmup} unmeasured, taking turns:"));
         Console.WriteLine("| process | median | min | max |");
         Console.WriteLine("| --- | ---: | ---: | ---: |");
         StartupRow("bare raylib window", r.BareMs);
@@ -110,6 +110,12 @@ public static class Program
         var ratio = Stats.Percentile(r.Ratios, 0.5);
         Console.WriteLine(Invariant(
             $"| game / bare window, pair by pair | {ratio:F2} | {r.Ratios.Min():F2} | {r.Ratios.Max():F2} |"));
+        Console.WriteLine();
+        Console.WriteLine("Whole process, launch to exit (not part of the ratio):");
+        Console.WriteLine("| process | median | min | max |");
+        Console.WriteLine("| --- | ---: | ---: | ---: |");
+        StartupRow("bare raylib window", r.BareExitMs);
+        StartupRow("game (--frames 1)", r.GameExitMs);
         return 0;
     }
 

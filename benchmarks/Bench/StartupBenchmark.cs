@@ -1,16 +1,21 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
+using Desktop;
 
 namespace Bench;
 
 /// <summary>How long the game takes from launch to its first frame, against a bare Raylib-cs window on the same
-/// display: each is started as its own process, shows one frame and quits (the game with <c>--frames 1</c>), and the
-/// whole process is timed. The two take turns, pair by pair, so that drift in the machine's load hits both
-/// alike.</summary>
+/// display: each is started as its own process, shows one frame and quits (the game with <c>--frames 1</c>). Each
+/// prints the monotonic clock the moment its first frame is shown, and launch to that moment is what counts; the
+/// whole process, exit included, is timed too. The two take turns, pair by pair, so that drift in the machine's load
+/// hits both alike.</summary>
 public static class StartupBenchmark
 {
-    /// <summary>Wall times of each run, in milliseconds, and each pair's ratio of game to bare window.</summary>
-    public sealed record Result(double[] GameMs, double[] BareMs, double[] Ratios);
+    /// <summary>Launch to first frame of each run, in milliseconds, each pair's ratio of game to bare window, and
+    /// the whole processes' wall times.</summary>
+    public sealed record Result(double[] GameMs, double[] BareMs, double[] Ratios, double[] GameExitMs,
+        double[] BareExitMs);
 
     /// <summary>The game's and the bare window's programs, as the build recorded them.</summary>
     public static (string Game, string Bare) Programs() => (Program("Desktop"), Program("BareWindow"));
@@ -22,12 +27,14 @@ public static class StartupBenchmark
         try
         {
             // The saves made by the first run are loaded by the others, as when a player comes back.
-            string[] gameArgs = ["--frames", "1", "--seed", "1234", "--data-dir", data.FullName];
-            var result = new Result(new double[runs], new double[runs], new double[runs]);
+            string[] gameArgs =
+                ["--frames", "1", "--seed", "1234", "--data-dir", data.FullName, "--report-first-frame"];
+            var result = new Result(new double[runs], new double[runs], new double[runs], new double[runs],
+                new double[runs]);
             for (var i = -warmup; i < runs; i++)
             {
                 // Every other pair starts with the bare window, so neither side always follows the other.
-                double g, b;
+                (double First, double Whole) g, b;
                 if ((i & 1) == 0)
                 {
                     g = Time(game, gameArgs);
@@ -40,9 +47,11 @@ public static class StartupBenchmark
                 }
 
                 if (i < 0) continue;
-                result.GameMs[i] = g;
-                result.BareMs[i] = b;
-                result.Ratios[i] = g / b;
+                result.GameMs[i] = g.First;
+                result.BareMs[i] = b.First;
+                result.Ratios[i] = g.First / b.First;
+                result.GameExitMs[i] = g.Whole;
+                result.BareExitMs[i] = b.Whole;
             }
 
             return result;
@@ -53,24 +62,36 @@ public static class StartupBenchmark
         }
     }
 
-    private static double Time(string program, string[] args)
+    // Launch to the first frame, by the program's own mark, and launch to the end of the process.
+    private static (double First, double Whole) Time(string program, string[] args)
     {
+        long shown = 0;
         var start = ProgramStart(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         var t0 = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ??
             throw new InvalidOperationException($"{program} could not be started");
         process.StandardInput.Close();
-        // Both streams are read and dropped, so that a full pipe never stalls the program.
-        process.OutputDataReceived += static (_, _) => { };
+        // Both streams are read, and all but the mark dropped, so that a full pipe never stalls the program.
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith(FirstFrameMark.Prefix, StringComparison.Ordinal) &&
+                long.TryParse(line.AsSpan(FirstFrameMark.Prefix.Length), NumberStyles.None,
+                    CultureInfo.InvariantCulture, out var ticks))
+                Interlocked.Exchange(ref shown, ticks);
+        };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         process.WaitForExit();
-        var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var whole = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{Path.GetFileName(program)} exited with {process.ExitCode}");
-        return ms;
+        // WaitForExit returns once both streams have been read to their end, so the mark has been seen by now.
+        var mark = Interlocked.Read(ref shown);
+        if (mark == 0)
+            throw new InvalidOperationException($"{Path.GetFileName(program)} never reported its first frame");
+        return (Stopwatch.GetElapsedTime(t0, mark).TotalMilliseconds, whole);
     }
 
     // The program's own launcher where the build made one, else the runtime's.

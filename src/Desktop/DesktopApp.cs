@@ -104,6 +104,7 @@ public static class DesktopApp
                     KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
             });
             loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            if (options.ReportFirstFrame) loop.FirstFrameShown = FirstFrameMark.Print;
             if (script != null) loop.PlayScript(script);
             loop.Preload();
             created.SetResult(loop);
@@ -132,7 +133,8 @@ public static class DesktopApp
         {
             WaitQuietly(loading);
             if (prefs != null) saved = FlushPreferences(prefs, log);
-            loop?.Detach();
+            // The process ends next; the window's context takes the GL resources with it.
+            loop?.Detach(freeGpu: false);
             GameWindow.Close();
         }
 

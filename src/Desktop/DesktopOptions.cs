@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The usage text printed for --help and after a bad option.</summary>
     public const string Usage =
         "Usage: Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--script FILE]\n" +
-        "               [--screenshot-dir DIR] [--verbose] [--cheats]\n" +
+        "               [--screenshot-dir DIR] [--verbose] [--cheats] [--report-first-frame]\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the XDG folders\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, or when the window closes)\n" +
@@ -17,7 +17,9 @@ public sealed class DesktopOptions
         "                     clickat, screenshot, quit; one command a line, # comments)\n" +
         "  --screenshot-dir DIR  folder for the script's 'screenshot NAME' pictures (default: the current one)\n" +
         "  --verbose          every log line on standard error too, not only warnings and errors\n" +
-        "  --cheats           open the cheat panel, for testing (F9 shows and hides it)\n";
+        "  --cheats           open the cheat panel, for testing (F9 shows and hides it)\n" +
+        "  --report-first-frame  print 'first frame T' on standard output once the first frame is shown\n" +
+        "                     (T: the monotonic clock's ticks), for start-up benchmarks\n";
 
     /// <summary>Folder that overrides both the save and the log folder, as an absolute path; null for XDG.</summary>
     public string? DataDir { get; private set; }
@@ -42,6 +44,10 @@ public sealed class DesktopOptions
 
     /// <summary>True when --cheats was given: the cheat panel is open at start.</summary>
     public bool Cheats { get; private set; }
+
+    /// <summary>True when --report-first-frame was given: the moment the first frame is shown goes to standard
+    /// output.</summary>
+    public bool ReportFirstFrame { get; private set; }
 
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -69,6 +75,12 @@ public sealed class DesktopOptions
             if (a == "--cheats")
             {
                 o.Cheats = true;
+                continue;
+            }
+
+            if (a == "--report-first-frame")
+            {
+                o.ReportFirstFrame = true;
                 continue;
             }
 

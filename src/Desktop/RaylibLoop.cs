@@ -39,6 +39,7 @@ public sealed class RaylibLoop
     private bool gpuLoaded;
     private bool attached;
     private bool pending;
+    private bool shownOnce;
     private bool wasFocused = true;
     private bool showFps;
     private int failures;
@@ -71,6 +72,9 @@ public sealed class RaylibLoop
     /// <summary>Whether a frame is shown at the start of the next one rather than at its own end: only on a
     /// software GL (known once attached), where the rasteriser then works while the next frame is prepared.</summary>
     public bool DeferPresent { get; private set; }
+
+    /// <summary>Called once, right after the first frame is shown.</summary>
+    public Action? FirstFrameShown { get; set; }
 
     /// <summary>True once frames failed so often in a row that the game should stop.</summary>
     public bool Broken => failures >= MaxConsecutiveFailures;
@@ -162,8 +166,10 @@ public sealed class RaylibLoop
         return Script;
     }
 
-    /// <summary>Frees what <see cref="Attach"/>, <see cref="LoadGpu"/> or <see cref="Load"/> loaded.</summary>
-    public void Detach()
+    /// <summary>Frees what <see cref="Attach"/>, <see cref="LoadGpu"/> or <see cref="Load"/> loaded. Without
+    /// <paramref name="freeGpu"/> the GL resources are left to the window's context, for a process about to end:
+    /// closing the context frees them all at once.</summary>
+    public void Detach(bool freeGpu = true)
     {
         if (attached) FinishFrame();
         // What still runs on other threads ends first; a failure there was reported to whoever waited for it.
@@ -179,8 +185,12 @@ public sealed class RaylibLoop
         }
 
         if (preloads != null) DesktopAudio.Shutdown();
-        if (gpuLoaded) sceneRenderer.Unload();
-        uiRenderer.Unload();
+        if (freeGpu)
+        {
+            if (gpuLoaded) sceneRenderer.Unload();
+            uiRenderer.Unload();
+        }
+
         attached = false;
         prepared = false;
         gpuLoaded = false;
@@ -252,7 +262,8 @@ public sealed class RaylibLoop
         // A software rasteriser finishes the frame while the next one is simulated and prepared, and shows it when
         // that one is ready to be drawn. A GPU works on its own, so the frame is shown at once: holding it back
         // would only add a frame of input latency.
-        if (DeferPresent) sceneRenderer.Submit();
+        // The first frame is shown at once all the same: the player is waiting for the window to fill.
+        if (DeferPresent && shownOnce) sceneRenderer.Submit();
         else FinishFrame();
         return saved;
     }
@@ -264,6 +275,13 @@ public sealed class RaylibLoop
         if (!pending) return;
         pending = false;
         Raylib.EndDrawing();
+        shownOnce = true;
+        if (FirstFrameShown is { } shown)
+        {
+            FirstFrameShown = null;
+            shown();
+        }
+
         if (PaceFrames) GameWindow.ApplyFrameRate();
     }
 
