@@ -15,22 +15,14 @@ public sealed class JoystickFade : Component, IUpdate
     public float idleAlpha = 0.35f;
     public float fadeSpeed = 4f;
 
-    private Action? onShowcaseBegin;
-    private Action? onShowcaseEnd;
     private bool inShowcase;
 
     protected override void OnCreated()
     {
-        onShowcaseBegin = () => inShowcase = true;
-        onShowcaseEnd = () => inShowcase = false;
-        GameEvents.OnShowcaseBegin += onShowcaseBegin;
-        GameEvents.OnShowcaseEnd += onShowcaseEnd;
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnShowcaseBegin -= onShowcaseBegin;
-        GameEvents.OnShowcaseEnd -= onShowcaseEnd;
+        Subscribe<Action>(() => inShowcase = true, static h => GameEvents.OnShowcaseBegin += h,
+            static h => GameEvents.OnShowcaseBegin -= h);
+        Subscribe<Action>(() => inShowcase = false, static h => GameEvents.OnShowcaseEnd += h,
+            static h => GameEvents.OnShowcaseEnd -= h);
     }
 
     public void Update(in FrameTime time)

@@ -12,12 +12,10 @@ namespace Game.Progression;
 /// </summary>
 public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
 {
-    private Action? onProgressModifiersChanged;
     private Action<int>? onCoinLanded;
 
     protected override void OnCreated()
     {
-        onProgressModifiersChanged = OnProgressModifiersChanged;
         onCoinLanded = static _ => OnCoinLanded();
     }
 
@@ -27,13 +25,8 @@ public sealed class NoteBook : AUnlockableObject, INoteBook, IUpdate
         if (jobs.Count > 0) subscribedUnlockables.Add(jobs[0]);
         Init();
         GameValues.RegisterNoteBook(this);
-        GameEvents.OnProgressModifiersChanged += onProgressModifiersChanged;
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnProgressModifiersChanged -= onProgressModifiersChanged;
-        base.OnRemoved();
+        Subscribe<Action>(OnProgressModifiersChanged, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
     }
 
     public override void OnUnlockChanged(bool unlocked) => UpdateVisuals(unlocked);

@@ -9,8 +9,6 @@ public sealed class PerkTogglesActivator : Component
 {
     public PerkToggle[]? toggles;
 
-    private Action? refresh;
-
     /// <summary>Shows each object whose perk is active and hides the others.</summary>
     public void Refresh()
     {
@@ -35,11 +33,8 @@ public sealed class PerkTogglesActivator : Component
     protected override void OnStart()
     {
         Refresh();
-        refresh = Refresh;
-        GameEvents.OnPlayerRevive += refresh;
+        Subscribe<Action>(Refresh, static h => GameEvents.OnPlayerRevive += h, static h => GameEvents.OnPlayerRevive -= h);
     }
-
-    protected override void OnRemoved() => GameEvents.OnPlayerRevive -= refresh;
 
     /// <summary>One object and the perk that shows it.</summary>
     public sealed class PerkToggle
