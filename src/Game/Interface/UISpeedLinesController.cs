@@ -25,9 +25,6 @@ public sealed class UISpeedLinesController : Component, IUpdate
     private float spawnTimer;
     private bool skillActive;
     private bool jobActive;
-    private Action<bool>? skillHandler;
-    private Action<bool>? jobHandler;
-    private Action? deathHandler;
 
     /// <summary>One moving line: its rectangle, its speed and the distance it still has to go.</summary>
     public readonly record struct ActiveLine(UiRect Rect, float Speed, float RemainingDistance);
@@ -91,9 +88,6 @@ public sealed class UISpeedLinesController : Component, IUpdate
 
     protected override void OnCreated()
     {
-        skillHandler = OnSkillActive;
-        jobHandler = OnJobActive;
-        deathHandler = ResetAll;
         if (linesContainer != null && linePrefab != null)
         {
             for (var i = 0; i < poolSize; i++)
@@ -106,16 +100,12 @@ public sealed class UISpeedLinesController : Component, IUpdate
         }
 
         activeLines.Capacity = Math.Max(poolSize, 0);
-        GameEvents.OnAnySkillActive += skillHandler;
-        GameEvents.OnAnyJobActive += jobHandler;
-        GameEvents.OnPlayerDeath += deathHandler;
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnAnySkillActive -= skillHandler;
-        GameEvents.OnAnyJobActive -= jobHandler;
-        GameEvents.OnPlayerDeath -= deathHandler;
+        Subscribe<Action<bool>>(OnSkillActive, static h => GameEvents.OnAnySkillActive += h,
+            static h => GameEvents.OnAnySkillActive -= h);
+        Subscribe<Action<bool>>(OnJobActive, static h => GameEvents.OnAnyJobActive += h,
+            static h => GameEvents.OnAnyJobActive -= h);
+        Subscribe<Action>(ResetAll, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
     }
 
     private void Spawn()

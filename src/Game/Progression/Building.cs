@@ -25,9 +25,6 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     public SequenceHandle squashSequence;
     public Transform? modelParent;
 
-    private Action? onPlayerRevive;
-    private Action? onProgressModifiersChanged;
-
     public SkillName SkillName => skillName;
 
     public bool IsPlayerInReach => IsPlayerInArea;
@@ -56,17 +53,10 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
         Init();
         CreateSquashSequence();
         GameValues.RegisterBuilding(this);
-        onPlayerRevive = OnPlayerRevive;
-        onProgressModifiersChanged = OnProgressModifiersChanged;
-        GameEvents.OnPlayerRevive += onPlayerRevive;
-        GameEvents.OnProgressModifiersChanged += onProgressModifiersChanged;
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnPlayerRevive -= onPlayerRevive;
-        GameEvents.OnProgressModifiersChanged -= onProgressModifiersChanged;
-        base.OnRemoved();
+        Subscribe<Action>(OnPlayerRevive, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
+        Subscribe<Action>(OnProgressModifiersChanged, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
     }
 
     public override void OnUnlockChanged(bool unlocked) => UpdateVisuals(unlocked);
