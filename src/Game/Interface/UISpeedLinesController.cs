@@ -81,8 +81,9 @@ public sealed class UISpeedLinesController : Component, IUpdate
         while (spawnTimer >= spacing)
         {
             spawnTimer -= spacing;
-            if (pool.Count == 0) break;
-            Spawn();
+            // The pool is filled only under a container.
+            if (pool.Count == 0 || linesContainer is not { } container) break;
+            Spawn(container);
         }
     }
 
@@ -108,12 +109,12 @@ public sealed class UISpeedLinesController : Component, IUpdate
             static h => GameEvents.OnPlayerDeath -= h);
     }
 
-    private void Spawn()
+    private void Spawn(UiRect container)
     {
         var rect = pool.Dequeue();
         rect.SceneObject.SetActive(true);
         var random = Scene.Random;
-        var area = linesContainer!.Size; // the pool is filled only under a container
+        var area = container.Size;
         rect.AnchoredPosition = new Vector2(-0.5f * area.X, random.Range(-0.5f * area.Y, 0.5f * area.Y));
         rect.RotationZ = random.Range(minAngle, maxAngle);
         activeLines.Add(new ActiveLine(rect, random.Range(minSpeed, maxSpeed), area.X + rect.Size.X));

@@ -151,21 +151,21 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     {
         var window = GameWindows.SkillBuildingUI;
         s.LevelUp();
-        if (SkillWorldUI == null)
+        if (SkillWorldUI is not { } label)
         {
             // Without a label there is no bar for the stars to start from: credit the level-up's mastery at once.
             s.ApplyPendingMasteryPoints(prevPoints);
         }
         else if (window is ISkillPanel panel && ReferenceEquals(GameValues.BuildingInUse, this))
         {
-            FlyStars(s, panel, prevPoints, applyCount);
+            FlyStars(s, panel, label, prevPoints, applyCount);
         }
         levelUpEffect?.Play();
     }
 
-    private void FlyStars(Skill s, ISkillPanel panel, float prevPoints, int applyCount)
+    private void FlyStars(Skill s, ISkillPanel panel, ISkillWorldUI label, float prevPoints, int applyCount)
     {
-        var start = SkillWorldUI!.BarPosition; // checked by the caller
+        var start = label.BarPosition;
         var count = MasteryStarCount(s.MasteryPoints - prevPoints);
         var target = panel.GetMasteryTargetRectTransform();
         if (target == null)
