@@ -78,7 +78,7 @@ public sealed class BonusUI : AUnlockableUI
     {
         var b = bonus;
         if (b == null || !WalletExtensions.CanAfford(GameValues.PlayerWallet, b.Price)) return;
-        WalletExtensions.Spend(GameValues.PlayerWallet, b.Price!); // affordable, so priced
+        WalletExtensions.Spend(GameValues.PlayerWallet, b.Price);
         b.SetActiveState(true);
         SafeEvents.Raise(GameEvents.OnProgressModifiersChanged);
         var audio = GameValues.AudioManager;

@@ -40,7 +40,7 @@ public sealed class ScreenLayout : Component, ILateUpdate
 
     private sealed class Managed
     {
-        public UiRect Rect = null!;
+        public required UiRect Rect;
         public Vector2 Size;
         public bool Scrolls;
         public CanvasGroup? Group;

@@ -34,8 +34,8 @@ public static partial class InterfaceObjects
         caption.Rect.Stretch(76, 20, 0, 0);
 
         var list = UiFactory.CreateScrollView(o, "List", 8);
-        list.Viewport!.Stretch(14, 14, 80, 14);
-        window.container = list.Content!.Transform;
+        Built.Part(list.Viewport).Stretch(14, 14, 80, 14);
+        window.container = Built.Part(list.Content).Transform;
         window.aUnlockableUIPrefab = new Template(JobRowTemplateName, static scene => BuildJobRow(scene));
         return window;
     }
@@ -80,9 +80,9 @@ public static partial class InterfaceObjects
         row.workSpeedText = speed;
 
         var progressBar = UiFactory.CreateBar(u, "ProgressBar", WorkFill, 0f, 9);
-        var track = progressBar.Rect.ParentRect!;
+        var track = Built.Part(progressBar.Rect.ParentRect);
         track.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-70, 11).Sized(-172, 20);
-        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
+        Built.Part(track.SceneObject.GetComponent<Image>()).CatchesInput = false;
         row.progressBar = progressBar;
         var progress = UiFactory.CreateLabel(track.SceneObject, "Progress", string.Empty, 15, UiFactory.Text,
             HorizontalAlignment.Center);

@@ -26,8 +26,8 @@ public static partial class InterfaceObjects
         window.canvasGroup = Group(o);
         TitleBar(o, title, icon);
         var list = UiFactory.CreateScrollView(o, "List", 8);
-        list.Viewport!.Stretch(14, 14, 80, 14);
-        window.container = list.Content!.Transform;
+        Built.Part(list.Viewport).Stretch(14, 14, 80, 14);
+        window.container = Built.Part(list.Content).Transform;
         return window;
     }
 
@@ -65,7 +65,7 @@ public static partial class InterfaceObjects
     {
         var button = UiFactory.CreateButton(parent, "BuyButton", string.Empty, UiFactory.Accent);
         button.SceneObject.AddComponent<ButtonFeedback>();
-        price = UiFactory.Caption(button)!; // the factory makes the caption
+        price = Built.Part(UiFactory.Caption(button)); // the factory makes the caption
         price.FontSize = 24;
         price.Wrap = false;
         return button;
@@ -123,11 +123,11 @@ public static partial class InterfaceObjects
         row.descrOut = descr;
 
         var value = Chip(u, "Value", "Value", 60);
-        value.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(274, -12).Sized(130, 36);
+        Built.Part(value.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(274, -12).Sized(130, 36);
         row.valueOut = value;
 
         var level = Bar(u, "LevelBar", UiFactory.Secondary);
-        level.Rect.ParentRect!.Anchors(Vector2.Zero, Vector2.Zero).PivotAt(0, 0).At(16, 14).Sized(388, 14);
+        Built.Part(level.Rect.ParentRect).Anchors(Vector2.Zero, Vector2.Zero).PivotAt(0, 0).At(16, 14).Sized(388, 14);
         row.levelProgress = level;
 
         var button = BuyButton(u, out var price);
@@ -172,8 +172,8 @@ public static partial class InterfaceObjects
         row.bonusDescrOut = descr;
 
         var time = Chip(u, "Duration", string.Empty, 34);
-        time.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(330, -12).Sized(104, 36);
-        var clock = UiFactory.CreateImage(time.Rect.ParentRect!.SceneObject, "Clock", Rgba.White,
+        Built.Part(time.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(330, -12).Sized(104, 36);
+        var clock = UiFactory.CreateImage(Built.Part(time.Rect.ParentRect).SceneObject, "Clock", Rgba.White,
             sprites.Get(Icons.Chrome, "Clock"));
         clock.Rect.AnchorAt(0, 0.5f).At(8, 0).Sized(24, 24);
         clock.CatchesInput = false;
@@ -185,7 +185,8 @@ public static partial class InterfaceObjects
         row.priceOut = price;
         row.unlockedUI = u;
 
-        LockedPart(o, row, sprites).FindChild("UnlockHint")!.GetComponent<UiRect>()!.At(-3, 12).Sized(-186, 30);
+        Built.Part(LockedPart(o, row, sprites).FindChild("UnlockHint")?.GetComponent<UiRect>()).At(-3, 12)
+            .Sized(-186, 30);
         return o;
     }
 

@@ -122,7 +122,8 @@ public static partial class InterfaceObjects
     private static Image Bar(SceneObject parent, string name, Rgba color)
     {
         var fill = UiFactory.CreateBar(parent, name, color, 0f, 8);
-        fill.Rect.ParentRect!.SceneObject.GetComponent<Image>()!.CatchesInput = false; // CreateBar makes the track
+        // CreateBar makes the track.
+        Built.Part(fill.Rect.ParentRect?.SceneObject.GetComponent<Image>()).CatchesInput = false;
         return fill;
     }
 
@@ -149,7 +150,7 @@ public static partial class InterfaceObjects
     }
 
     // Every panel sits on a plate image, which always has its rect.
-    private static UiRect RectOf(Component panel) => panel.SceneObject.GetComponent<UiRect>()!;
+    private static UiRect RectOf(Component panel) => Built.Part(panel.SceneObject.GetComponent<UiRect>());
 
     private static CanvasGroup Group(SceneObject o) => o.AddComponent<CanvasGroup>();
 
