@@ -113,9 +113,9 @@ public sealed class RaylibLoop
     {
         Preload();
         gpuLoaded = true;
-        noise!.GetAwaiter().GetResult();
+        noise!.GetAwaiter().GetResult(); // Preload started the three
         sceneRenderer.Load();
-        glyphs!.GetAwaiter().GetResult();
+        glyphs!.GetAwaiter().GetResult(); // started by Preload too
         uiRenderer.UploadFonts(log);
     }
 
@@ -147,7 +147,7 @@ public sealed class RaylibLoop
         if (attachAudio)
         {
             Preload();
-            device!.Wait();
+            device!.Wait(); // Preload started it
             DesktopAudio.Attach(scene);
         }
         else

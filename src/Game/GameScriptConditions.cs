@@ -117,7 +117,7 @@ public static class GameScriptConditions
         c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
         c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
-        c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
+        c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip.SceneObject.ActiveInHierarchy);
         c.Register(AchievementsWindowVisible, static () => GameWindows.AchievementsWindow?.IsVisible == true);
         c.Register(EdgeIndicatorVisible, static () => AnyEdgeIndicator());
         c.Register(ToastVisible,
@@ -128,7 +128,7 @@ public static class GameScriptConditions
             static () => GameValues.PlayerWallet?.GetCurrencyAmount(CurrencyName.Bucks) >= 1f);
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
-        c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+        c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow.IsVisible);
         c.Register(DoorsUnlocked, () => doors?.Door?.IsUnlocked == true);
         c.Register(DoorsOpen, () => doors != null && IsAt(doors.leftDoor, doors.leftDoorOpenRotation) &&
                                     IsAt(doors.rightDoor, doors.rightDoorOpenRotation));

@@ -80,7 +80,7 @@ public sealed class PerksWindow : AWindow
     {
         var perk = SelectedPerkUI?.Perk;
         if (perk == null || !WalletExtensions.CanAfford(GameValues.PlayerWallet, perk.Price)) return;
-        WalletExtensions.Spend(GameValues.PlayerWallet, perk.Price!); // affordable, so priced
+        WalletExtensions.Spend(GameValues.PlayerWallet, perk.Price);
         perk.Purchase();
         var audio = GameValues.AudioManager;
         audio?.PlaySfx(audio.levelUp);

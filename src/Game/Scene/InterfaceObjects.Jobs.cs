@@ -34,8 +34,8 @@ public static partial class InterfaceObjects
         caption.Rect.Stretch(76, 20, 0, 0);
 
         var list = UiFactory.CreateScrollView(o, "List", 8);
-        list.Viewport!.Stretch(14, 14, 80, 14);
-        window.container = list.Content!.Transform;
+        Built.Part(list.Viewport).Stretch(14, 14, 80, 14);
+        window.container = Built.Part(list.Content).Transform;
         window.aUnlockableUIPrefab = new Template(JobRowTemplateName, static scene => BuildJobRow(scene));
         return window;
     }
@@ -80,9 +80,9 @@ public static partial class InterfaceObjects
         row.workSpeedText = speed;
 
         var progressBar = UiFactory.CreateBar(u, "ProgressBar", WorkFill, 0f, 9);
-        var track = progressBar.Rect.ParentRect!;
+        var track = Built.Part(progressBar.Rect.ParentRect);
         track.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-70, 11).Sized(-172, 20);
-        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
+        Built.Part(track.SceneObject.GetComponent<Image>()).CatchesInput = false;
         row.progressBar = progressBar;
         var progress = UiFactory.CreateLabel(track.SceneObject, "Progress", string.Empty, 15, UiFactory.Text,
             HorizontalAlignment.Center);
@@ -98,17 +98,7 @@ public static partial class InterfaceObjects
         row.useText = caption;
         row.unlockedUI = u;
 
-        var locked = UiFactory.CreateRect(o, "Locked").Stretch();
-        var l = locked.SceneObject;
-        var lockIcon = UiFactory.CreateImage(l, "Lock", Rgba.White, scene.Ui().Sprites.Get(Icons.Chrome, "Lock"));
-        lockIcon.Rect.AnchorAt(1, 0.5f).At(-30, 0).Sized(52, 52);
-        lockIcon.CatchesInput = false;
-        var hint = UiFactory.CreateLabel(l, "UnlockHint", string.Empty, 20, UiFactory.TextDim,
-            HorizontalAlignment.Left, VerticalAlignment.Bottom);
-        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, 14).Sized(-112, 30);
-        row.unlockText = hint;
-        row.lockedUI = l;
-        l.SetActive(false);
+        LockedPart(o, row, scene.Ui().Sprites, lockX: -30, hintY: 14);
         return o;
     }
 }

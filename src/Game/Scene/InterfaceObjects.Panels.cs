@@ -48,10 +48,10 @@ public static partial class InterfaceObjects
         panel.descriptionText.Rect.At(30, -48).Sized(-100, 26);
 
         var speed = Chip(o, "Speed", "Speed", 70);
-        speed.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
+        Built.Part(speed.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
         panel.speedText = speed;
         var loss = Chip(o, "Loss", "DL", 40);
-        loss.Rect.ParentRect!.Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
+        Built.Part(loss.Rect.ParentRect).Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
         panel.lossText = loss;
 
         // Caption and bar together, for a highlight that frames the whole row.
@@ -63,7 +63,8 @@ public static partial class InterfaceObjects
         panel.progressText = TopLabel(o, "Progress", string.Empty, 20, UiFactory.Text, 150, 28,
             HorizontalAlignment.Right);
         panel.progressImage = Bar(o, "ProgressBar", Good);
-        panel.progressImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182).Sized(-40, 16);
+        Built.Part(panel.progressImage.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182)
+            .Sized(-40, 16);
 
         // Pinned at its left end: the showcase's count pops it larger, and it must grow into the panel.
         panel.levelMasteryText = TopLabel(o, "MasteryLevel", string.Empty, 22, UiFactory.Text, 210, 30);
@@ -71,7 +72,7 @@ public static partial class InterfaceObjects
         panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
             HorizontalAlignment.Right);
         panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);
-        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
+        Built.Part(panel.progressMasteryImage.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
             .Sized(-40, 16);
 
         var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
@@ -116,7 +117,8 @@ public static partial class InterfaceObjects
         var value = Chip(parent, name, caption, 76);
         var x = column == 0 ? 20f : -20f;
         var anchor = column == 0 ? Top : Vector2.One;
-        value.Rect.ParentRect!.Anchors(anchor, anchor).PivotAt(column, 1).At(x, -66 - (row * 52)).Sized(204, 42);
+        Built.Part(value.Rect.ParentRect).Anchors(anchor, anchor).PivotAt(column, 1).At(x, -66 - (row * 52))
+            .Sized(204, 42);
         return value;
     }
 

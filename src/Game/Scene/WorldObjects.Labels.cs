@@ -70,9 +70,9 @@ public static partial class WorldObjects
         level.Rect.Stretch(86, 12, 4, 46);
         level.Wrap = false;
         var fill = UiFactory.CreateBar(o, "XpBar", accent, 0f, 8);
-        var track = fill.Rect.ParentRect!; // the bar's track
+        var track = Built.Part(fill.Rect.ParentRect); // the bar's track
         track.Stretch(86, 14, 52, 10);
-        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
+        Built.Part(track.SceneObject.GetComponent<Image>()).CatchesInput = false;
         var xp = UiFactory.CreateLabel(track.SceneObject, "Xp", string.Empty, 22, UiFactory.Text,
             HorizontalAlignment.Center);
         xp.Rect.Stretch();

@@ -123,6 +123,7 @@ public sealed class CiPlaythroughScenario
             "hud: level 0, balloons 0, zone False, panels False",
             "doors: level 3, balloons 0, zone False, panels False",
             "fight: level 3, balloons 0, zone True, panels True",
+            "bonus-tutorial: level 3, balloons 8, zone False, panels False",
             "balloons: level 3, balloons 8, zone False, panels False",
         ], shown);
     }
