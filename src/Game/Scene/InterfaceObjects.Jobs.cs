@@ -98,17 +98,7 @@ public static partial class InterfaceObjects
         row.useText = caption;
         row.unlockedUI = u;
 
-        var locked = UiFactory.CreateRect(o, "Locked").Stretch();
-        var l = locked.SceneObject;
-        var lockIcon = UiFactory.CreateImage(l, "Lock", Rgba.White, scene.Ui().Sprites.Get(Icons.Chrome, "Lock"));
-        lockIcon.Rect.AnchorAt(1, 0.5f).At(-30, 0).Sized(52, 52);
-        lockIcon.CatchesInput = false;
-        var hint = UiFactory.CreateLabel(l, "UnlockHint", string.Empty, 20, UiFactory.TextDim,
-            HorizontalAlignment.Left, VerticalAlignment.Bottom);
-        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, 14).Sized(-112, 30);
-        row.unlockText = hint;
-        row.lockedUI = l;
-        l.SetActive(false);
+        LockedPart(o, row, scene.Ui().Sprites, lockX: -30, hintY: 14);
         return o;
     }
 }

@@ -118,13 +118,15 @@ public static partial class InterfaceObjects
         return value;
     }
 
-    // A rounded track with a horizontal fill; returns the fill.
-    private static Image Bar(SceneObject parent, string name, Rgba color)
+    // A rounded track with a fill, neither catching input; returns the fill, whose parent is the track.
+    private static Image Bar(SceneObject parent, string name, Rgba color, float fill = 0f, float radius = 8f,
+        FillMethod method = FillMethod.Horizontal)
     {
-        var fill = UiFactory.CreateBar(parent, name, color, 0f, 8);
+        var image = UiFactory.CreateBar(parent, name, color, fill, radius);
+        image.FillMethod = method;
         // CreateBar makes the track.
-        Built.Part(fill.Rect.ParentRect?.SceneObject.GetComponent<Image>()).CatchesInput = false;
-        return fill;
+        Built.Part(image.Rect.ParentRect?.SceneObject.GetComponent<Image>()).CatchesInput = false;
+        return image;
     }
 
     // A button whose look is two stacked images (idle and running) under one caption; the root stays transparent
