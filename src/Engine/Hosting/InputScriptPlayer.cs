@@ -256,43 +256,34 @@ public sealed class InputScriptPlayer : IInputSource
             return true;
         }
 
-        if (holds) return true;
-        if (!started)
-        {
-            started = true;
-            waited = 0f;
-        }
-
-        if (waited >= c.X - Epsilon)
-        {
-            Report(c.Line, string.Create(CultureInfo.InvariantCulture,
-                $"'{LogText.Cut(c.Text)}' did not hold within {c.X} s"));
-            return true;
-        }
-
-        waited += realDelta;
-        return false;
+        if (holds || !OutOfTime(c.X, realDelta)) return holds;
+        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+            $"'{LogText.Cut(c.Text)}' did not hold within {c.X} s"));
+        return true;
     }
 
     // True while the mover is still to be steered: out of range and within the timeout.
     private bool Steer(in InputScriptCommand c, Vector3 offset, float realDelta)
     {
         if (offset.Length() <= c.Y) return false;
+        if (!OutOfTime(c.X, realDelta)) return true;
+        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+            $"'{LogText.Cut(c.Mover)}' did not come within {c.Y} of '{LogText.Cut(c.Target)}' in {c.X} s"));
+        return false;
+    }
+
+    // Counts the real time the current command has waited; true once its timeout has passed.
+    private bool OutOfTime(float timeout, float realDelta)
+    {
         if (!started)
         {
             started = true;
             waited = 0f;
         }
 
-        if (waited >= c.X - Epsilon)
-        {
-            Report(c.Line, string.Create(CultureInfo.InvariantCulture,
-                $"'{LogText.Cut(c.Mover)}' did not come within {c.Y} of '{LogText.Cut(c.Target)}' in {c.X} s"));
-            return false;
-        }
-
+        if (waited >= timeout - Epsilon) return true;
         waited += realDelta;
-        return true;
+        return false;
     }
 
     // The stick's axes are the main camera's right and forward flattened onto the ground, as a player reads them.
