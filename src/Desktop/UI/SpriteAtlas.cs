@@ -18,6 +18,9 @@ public sealed class SpriteAtlas : IDisposable
     private const int Width = 2048;
     private const int Pad = 6;
     private const int RoundCell = 144;
+
+    // The atlas is as tall as its sprites need, in steps that keep the first mip levels' sides even.
+    private const int HeightStep = 64;
     private Rectangle[] rects = [];
 
     /// <summary>The texture.</summary>
@@ -72,8 +75,7 @@ public sealed class SpriteAtlas : IDisposable
             Place(w, h, out placed[i]);
         }
 
-        var height = 64;
-        while (height < y + rowH + Pad) height *= 2;
+        var height = (y + rowH + Pad + HeightStep - 1) / HeightStep * HeightStep;
         var rgba = new byte[Width * height * 4];
         Fill(rgba, white, 255);
         var roundArt = new VectorDrawing(RoundCell, RoundCell).Box(0, 0, RoundCell, RoundCell, RoundRadius, Rgba.White);

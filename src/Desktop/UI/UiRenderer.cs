@@ -60,15 +60,10 @@ public sealed class UiRenderer
         cells.Clear();
     }
 
-    /// <summary>Makes the atlas texture of what <see cref="Rasterize"/> prepared and gives the scene the font's
-    /// measurer (text measured before then is laid out again with it); call on the window's thread after
-    /// <see cref="UploadFonts"/>.</summary>
-    public void Upload(Scene scene)
-    {
-        scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        if (pendingAtlas != null) atlas.Upload(pendingAtlas);
-        pendingAtlas = null;
-    }
+    /// <summary>Gives the scene the font's measurer (text measured before then is laid out again with it); call on
+    /// the window's thread after <see cref="UploadFonts"/>. The atlas that <see cref="Rasterize"/> prepared is made
+    /// into a texture by the first <see cref="Draw"/>.</summary>
+    public void Upload(Scene scene) => scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 
     /// <summary>Gathers this frame's interface drawing on the CPU; pair with <see cref="Draw"/>.</summary>
     public void Prepare(Scene scene)
@@ -87,6 +82,10 @@ public sealed class UiRenderer
         var ui = prepared;
         if (ui == null) return;
         prepared = null;
+        // The atlas made at start-up becomes a texture only now, once the 3D pass has been handed to the GL: a
+        // software rasteriser draws the scene while the atlas is copied.
+        if (pendingAtlas != null) atlas.Upload(pendingAtlas);
+        pendingAtlas = null;
         if (atlas.Version != ui.Sprites.Version) atlas.Build(ui.Sprites);
         screenHeight = scene.Screen.Height;
         scaleX = Raylib.GetScreenWidth() / MathF.Max(1, scene.Screen.Width);
