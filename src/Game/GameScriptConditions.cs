@@ -81,6 +81,10 @@ public static class GameScriptConditions
     /// <summary>The fight panel of the enemy in reach is shown.</summary>
     public const string FightPanelVisible = "fightpanel.visible";
 
+    /// <summary>The fight panel is shown and no locked panel (of a locked dummy also in reach) covers its button.
+    /// </summary>
+    public const string FightReady = "fight.ready";
+
     /// <summary>The character is fighting.</summary>
     public const string Fighting = "fight.active";
 
@@ -134,6 +138,8 @@ public static class GameScriptConditions
                                     IsAt(doors.rightDoor, doors.rightDoorOpenRotation));
         c.Register(InFightZone, static () => GameValues.Player is Player { InZonePVE: true });
         c.Register(FightPanelVisible, static () => GameWindows.EnemyUI?.IsVisible == true);
+        c.Register(FightReady,
+            static () => GameWindows.EnemyUI?.IsVisible == true && GameWindows.LockedWindow?.IsVisible != true);
         c.Register(Fighting, static () => GameValues.Player is Player { isFighting: true });
         c.Register(BalloonsOut, () => balloons != null && balloons.ActiveBalloons.Count >= balloons.initialPoolSize);
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);

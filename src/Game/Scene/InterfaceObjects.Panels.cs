@@ -75,12 +75,8 @@ public static partial class InterfaceObjects
         Built.Part(panel.progressMasteryImage.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
             .Sized(-40, 16);
 
-        var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
-            out var idle, out var running, out var caption);
-        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
-        panel.skillButton = button;
-        panel.activeBtnImage = idle;
-        panel.non_activeBtnImage = running;
+        panel.skillButton = PanelButton(o, "SkillButton", SkillBuildingUI.UseCaption, out panel.activeBtnImage,
+            out panel.non_activeBtnImage, out var caption);
         panel.useText = caption;
         return panel;
     }
@@ -102,14 +98,19 @@ public static partial class InterfaceObjects
         panel.rewardText = StatChip(o, "Reward", "Reward", 0, 1);
         panel.deathsText = StatChip(o, "Kills", "Kills", 1, 1);
 
-        var button = SwitchButton(o, "FightButton", EnemyUI.FightCaption, UiFactory.Accent, Danger,
-            out var idle, out var running, out var caption);
-        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
-        panel.fightButton = button;
-        panel.activeBtnImage = idle;
-        panel.non_activeBtnImage = running;
+        panel.fightButton = PanelButton(o, "FightButton", EnemyUI.FightCaption, out panel.activeBtnImage,
+            out panel.non_activeBtnImage, out var caption);
         panel.buttonText = caption;
         return panel;
+    }
+
+    // The panel's switch button, across its foot.
+    private static Button PanelButton(SceneObject o, string name, string caption, out Image idle, out Image running,
+        out TextLabel captionLabel)
+    {
+        var button = SwitchButton(o, name, caption, out idle, out running, out captionLabel);
+        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
+        return button;
     }
 
     private static TextLabel StatChip(SceneObject parent, string name, string caption, int column, int row)

@@ -119,7 +119,7 @@ public static partial class InterfaceObjects
     }
 
     // A rounded track with a fill, neither catching input; returns the fill, whose parent is the track.
-    private static Image Bar(SceneObject parent, string name, Rgba color, float fill = 0f, float radius = 8f,
+    internal static Image Bar(SceneObject parent, string name, Rgba color, float fill = 0f, float radius = 8f,
         FillMethod method = FillMethod.Horizontal)
     {
         var image = UiFactory.CreateBar(parent, name, color, fill, radius);
@@ -129,18 +129,18 @@ public static partial class InterfaceObjects
         return image;
     }
 
-    // A button whose look is two stacked images (idle and running) under one caption; the root stays transparent
-    // so it keeps catching the pointer whichever look is shown.
-    private static Button SwitchButton(SceneObject parent, string name, string caption, Rgba idle, Rgba running,
-        out Image idleImage, out Image runningImage, out TextLabel captionLabel)
+    // A button whose look is two stacked images, idle in the accent and running in danger, under one caption; the
+    // root stays transparent so it keeps catching the pointer whichever look is shown.
+    private static Button SwitchButton(SceneObject parent, string name, string caption, out Image idleImage,
+        out Image runningImage, out TextLabel captionLabel)
     {
         var hit = UiFactory.CreateImage(parent, name, Rgba.Clear);
         var button = hit.SceneObject.AddComponent<Button>();
         hit.SceneObject.AddComponent<ButtonFeedback>();
-        idleImage = UiFactory.CreateImage(hit.SceneObject, "Idle", idle, null, 14);
+        idleImage = UiFactory.CreateImage(hit.SceneObject, "Idle", UiFactory.Accent, null, 14);
         idleImage.Rect.Stretch();
         idleImage.CatchesInput = false;
-        runningImage = UiFactory.CreateImage(hit.SceneObject, "Running", running, null, 14);
+        runningImage = UiFactory.CreateImage(hit.SceneObject, "Running", Danger, null, 14);
         runningImage.Rect.Stretch();
         runningImage.CatchesInput = false;
         runningImage.Enabled = false;
