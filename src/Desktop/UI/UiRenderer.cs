@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Math;
+using Engine.Sprites;
 using Engine.UI;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
@@ -52,11 +53,20 @@ public sealed class UiRenderer
     public void WatchSprites(Scene scene) => cells.Watch(scene.Ui().Sprites);
 
     /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not, taking
-    /// what <see cref="WatchSprites"/> drew already; call once the scene has loaded, on any thread that may touch
+    /// what <see cref="WatchSprites"/> drew already, or reads them from <paramref name="cache"/> when it holds this
+    /// atlas (and stores them there when it does not); call once the scene has loaded, on any thread that may touch
     /// the scene.</summary>
-    public void Rasterize(Scene scene)
+    public void Rasterize(Scene scene, AtlasFile? cache = null)
     {
-        pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites, cells);
+        var lib = scene.Ui().Sprites;
+        var key = cache != null ? SpriteAtlas.CacheKey(lib) : 0;
+        pendingAtlas = cache?.TryRead(key) is { } kept ? SpriteAtlas.FromImage(kept, lib.All.Count, lib.Version) : null;
+        if (pendingAtlas == null)
+        {
+            pendingAtlas = SpriteAtlas.Rasterize(lib, cells);
+            cache?.Write(key, SpriteAtlas.ToImage(pendingAtlas));
+        }
+
         cells.Clear();
     }
 
