@@ -50,6 +50,10 @@ public sealed class ScreenLayout : Component, ILateUpdate
     /// <summary>The free area of the screen, in canvas units, after the HUD's top parts and the column.</summary>
     public RectF FreeArea { get; private set; }
 
+    /// <summary>Where the shown panel of a place stands, in screen pixels from the bottom-left corner; empty while
+    /// none is shown.</summary>
+    public RectF ShownPanelOnScreen { get; private set; }
+
     protected override void OnStart()
     {
         for (var i = 0; i < panels.Count; i++) placedPanels.Add(Take(panels[i], null));
@@ -90,6 +94,9 @@ public sealed class ScreenLayout : Component, ILateUpdate
             }
         }
 
+        ShownPanelOnScreen = panelShown
+            ? new RectF(shownPanel.X * s, shownPanel.Y * s, shownPanel.Width * s, shownPanel.Height * s)
+            : default;
         if (skipButton != null) PlaceSkip(skipButton, w, panelShown, shownPanel);
 
         var framing = 0f;
