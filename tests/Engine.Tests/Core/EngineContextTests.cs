@@ -2,6 +2,9 @@ using Engine.Core;
 
 namespace Engine.Tests.Core;
 
+// Every headless host binds the context, so this runs alone, after the parallel tests.
+[CollectionDefinition(nameof(EngineContextTests), DisableParallelization = true)]
+[Collection(nameof(EngineContextTests))]
 public class EngineContextTests
 {
     [Fact]
@@ -9,11 +12,12 @@ public class EngineContextTests
     {
         // Arrange: a fresh set of stand-ins, so warnings given earlier in this process don't hide these.
         var errors = new StringWriter();
+        var bound = EngineContext.Current;
         var before = EngineContext.Fallback;
+        EngineContext.Current = null;
         EngineContext.Fallback = new EngineContext.FallbackServices(errors);
         try
         {
-            Assert.Null(EngineContext.Current);
 
             // Act: every service, read three times, as a static class reading it each frame would.
             var preferences = EngineContext.Preferences;
@@ -31,6 +35,7 @@ public class EngineContextTests
         finally
         {
             EngineContext.Fallback = before;
+            EngineContext.Current = bound;
         }
 
         // Assert: one warning per service on the stand-in log, none repeated; its info lines are dropped.
