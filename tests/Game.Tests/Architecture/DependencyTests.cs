@@ -163,6 +163,38 @@ public sealed class DependencyTests
         Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), static a => a.GetName().Name == "Desktop");
     }
 
+    [Fact]
+    public void Each_engine_file_holds_at_most_one_public_type_named_as_the_file()
+    {
+        // A top-level type sits at the start of its line under the file-scoped namespace; a partial part's file
+        // is named Type.Part.cs, a generic type's TypeT.cs.
+        var declaration = new Regex(
+            @"^public (?:(?:sealed|static|abstract|readonly|partial|unsafe|ref) )*(?:(?:class|struct|interface|enum|record(?: struct| class)?) (?<name>\w+)|delegate [\w<>\[\]?, ]+? (?<name>\w+)\s*[<(])",
+            RegexOptions.Multiline);
+        Assert.Equal(["Scene", "UiPointer", "PoseFunction"], declaration.Matches(
+            "public sealed partial class Scene\npublic readonly record struct UiPointer(int X);\n" +
+            "internal sealed class Hidden\n    public sealed class Nested\npublic delegate void PoseFunction(int t);")
+            .Select(static m => m.Groups["name"].Value));
+
+        var root = RepositoryRoot();
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Engine"), "*.cs",
+                     SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file);
+            if (relative.Split(Path.DirectorySeparatorChar).Any(static d => d is "bin" or "obj")) continue;
+            var names = declaration.Matches(File.ReadAllText(file)).Select(static m => m.Groups["name"].Value)
+                .ToList();
+            var fileName = Path.GetFileNameWithoutExtension(file);
+            if (names.Count > 1) offenders.Add($"{relative}: {string.Join(", ", names)}");
+            else if (names.Count == 1 && fileName != names[0] && !fileName.StartsWith(names[0] + ".", StringComparison.Ordinal) &&
+                     fileName != names[0] + "T")
+                offenders.Add($"{relative}: {names[0]}");
+        }
+
+        Assert.Empty(offenders);
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
