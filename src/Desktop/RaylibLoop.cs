@@ -211,7 +211,6 @@ public sealed class RaylibLoop
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
-        GameWindow.HandleFullscreenKeys();
         WatchFocus();
         UpdateScreen();
 
@@ -220,8 +219,12 @@ public sealed class RaylibLoop
         {
             Script?.Advance(realDelta);
             host.Tick(realDelta);
-            // Read from the frame's input, so a script's "tap F3" works as the key does.
+            // Read from the frame's input, so a script's "tap F3" or "tap F11" works as the key does.
             if (host.Scene.Input.WasPressed(Key.F3)) showFps = !showFps;
+            if (GameWindow.FullscreenKeyPressed(host.Scene.Input))
+                log.Info(GameWindow.ToggleFullscreen()
+                    ? "[Desktop] Borderless fullscreen on"
+                    : "[Desktop] Borderless fullscreen off");
         }
         catch (Exception e)
         {

@@ -134,8 +134,9 @@ public sealed class DependencyTests
             static r => r.Name == "System.Net.Http");
     }
 
+    // Only Desktop.Tests may reference the host, for the host's code that needs no window; it never calls raylib.
     [Fact]
-    public void No_test_project_references_the_desktop_host_or_raylib()
+    public void Only_Desktop_Tests_references_the_desktop_host_and_none_references_raylib()
     {
         var root = RepositoryRoot();
         var projects = Directory.GetFiles(Path.Combine(root, "tests"), "*.csproj", SearchOption.AllDirectories);
@@ -148,14 +149,26 @@ public sealed class DependencyTests
             if (XDocument.Load(project).Descendants().Any(static e => e.Name.LocalName == "OutputType" &&
                     e.Value.Trim().Equals("Exe", StringComparison.OrdinalIgnoreCase)))
                 continue;
+            var hostTests = Path.GetFileName(project) == "Desktop.Tests.csproj";
             var items = XDocument.Load(project).Descendants()
                 .Where(static e => e.Name.LocalName is "ProjectReference" or "PackageReference");
             foreach (var item in items)
             {
                 var include = (string?)item.Attribute("Include") ?? "";
-                if (include.Contains("Desktop", StringComparison.OrdinalIgnoreCase) ||
+                if ((include.Contains("Desktop", StringComparison.OrdinalIgnoreCase) &&
+                        !(hostTests && include == "../../src/Desktop/Desktop.csproj")) ||
                     include.Contains("Raylib", StringComparison.OrdinalIgnoreCase))
                     offenders.Add($"{Path.GetFileName(project)} -> {include}");
+            }
+
+            if (!hostTests) continue;
+            foreach (var source in Directory.GetFiles(Path.GetDirectoryName(project)!, "*.cs", SearchOption.AllDirectories))
+            {
+                if (source.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ||
+                    source.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+                    continue;
+                if (File.ReadAllText(source).Contains("Raylib", StringComparison.Ordinal))
+                    offenders.Add($"{Path.GetFileName(source)} calls raylib");
             }
         }
 
