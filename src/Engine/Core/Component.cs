@@ -60,7 +60,9 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            SceneObject?.Scene.RefreshComponent(this);
+            if (SceneObject == null) return;
+            SceneObject.Scene.StateVersion++;
+            SceneObject.Scene.RefreshComponent(this);
         }
     }
 
