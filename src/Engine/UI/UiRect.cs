@@ -244,6 +244,18 @@ public sealed class UiRect : Component
         SetSize(RectAxis.Vertical, size.Y);
     }
 
+    /// <summary>Pins both anchors to one point, then sets the size and the anchored position, in that order.</summary>
+    internal void PlaceAt(Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        // PERF: a layout places every child every frame, nearly always where it already is.
+        AdoptTransform();
+        if (anchorMin == anchor && anchorMax == anchor && sizeDelta == size && anchoredPosition == position) return;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        SizeDelta = size;
+        AnchoredPosition = position;
+    }
+
     /// <summary>Fills four world corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

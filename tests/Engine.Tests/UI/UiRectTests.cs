@@ -228,6 +228,57 @@ public class UiRectTests
     }
 
     [Theory]
+    // A child the layout already placed keeps its stacked place (its top-left corner) after any of these, from the
+    // next layout pass on.
+    [InlineData("transform moved")]
+    [InlineData("anchored position written")]
+    [InlineData("anchors written")]
+    [InlineData("size written")]
+    [InlineData("pivot written")]
+    public void Stack_layout_puts_a_child_back_whatever_moved_it(string change)
+    {
+        UiRect b = null!;
+        var host = Host(s =>
+        {
+            var c = UiFactory.CreateCanvas(s, "Canvas");
+            var content = UiFactory.CreateRect(c.SceneObject, "Content").AnchorAt(0, 1).PivotAt(0, 1).Sized(200, 300);
+            content.SceneObject.AddComponent<StackLayout>().Spacing = 10;
+            UiFactory.CreateRect(content.SceneObject, "A").Sized(200, 30);
+            b = UiFactory.CreateRect(content.SceneObject, "B").Sized(200, 50);
+        });
+        host.Step();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        b.GetWorldCorners(corners);
+        var topLeft = XY(corners[1]);
+
+        switch (change)
+        {
+            case "transform moved":
+                b.Transform.LocalPosition += new Vector3(15, -40, 0);
+                break;
+            case "anchored position written":
+                b.AnchoredPosition = new Vector2(3, 4);
+                break;
+            case "anchors written":
+                b.Anchors(new Vector2(0.5f), new Vector2(0.5f));
+                break;
+            case "size written":
+                b.SizeDelta = new Vector2(200, 80);
+                break;
+            case "pivot written":
+                b.Pivot = new Vector2(1, 0);
+                break;
+        }
+
+        host.Step();
+
+        b.GetWorldCorners(corners);
+        AssertNear(topLeft, XY(corners[1]));
+        Assert.Equal(new Vector2(0, 1), b.AnchorMin);
+        Assert.Equal(new Vector2(0, 1), b.AnchorMax);
+    }
+
+    [Theory]
     // Sizes are kept between frames; each change they depend on must show at once, without a frame in between.
     [InlineData("parent resized", 200, 100)]
     [InlineData("moved under another parent", 50, 60)]
