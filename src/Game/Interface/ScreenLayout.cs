@@ -224,6 +224,19 @@ public sealed class ScreenLayout : Component, ILateUpdate
         return MathF.Max(0f, h - TopBand(h, s, xMin, xMax));
     }
 
+    /// <summary>The left edge (canvas units) of the rightmost strip this wide along the top edge, ending at least
+    /// <paramref name="inset"/> from the right edge, that none of the HUD's top parts reach into, hidden ones
+    /// included so the strip never jumps; the top-right corner when there is none. It keeps two gaps from them, as
+    /// the wallet's plate reaches past its rectangle.</summary>
+    public float FreeTopStrip(float width, float inset)
+    {
+        var right = CanvasWidth - inset - width;
+        var clear = 2f * gap;
+        for (var x = right; x >= 0f; x -= 4f)
+            if (TopPartsDepth(x - clear, x + width + clear) <= margin - gap + 0.5f) return x;
+        return right;
+    }
+
     private float TopBand(float h, float s, float xMin, float xMax, UiRect? except = null)
     {
         var band = h - margin + gap;
