@@ -180,7 +180,9 @@ public sealed class ReportingClientTests : IDisposable
         var payload = "{\"12345\": \"\"}".ToCharArray();
         Report(client, 100);
 
-        // Act
+        // Act: the sender thread allocates meanwhile, and that may count the unused rest of this thread's allocation
+        // buffer as allocated by this thread; a collection first empties the buffer.
+        GC.Collect();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10_000; i++)
         {

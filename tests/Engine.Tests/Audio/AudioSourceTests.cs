@@ -169,7 +169,7 @@ public class AudioSourceTests
         }
 
         Run(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         Run(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -310,7 +310,7 @@ public class InputScriptPlayerTests
         var player = Play("axes 0 1\nkey down W\nwait 100\nwaituntil never 100");
         for (var i = 0; i < 60; i++) Step(player);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 10_000; i++) Step(player);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Time;
+using TestKit;
 
 namespace Engine.Tests.Navigation;
 
@@ -186,7 +187,7 @@ public class NavAgentTests
         walker.SetDestination(new Vector3(8f, 0f, 8f));
         w.Frames(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 600; i++)
         {
             if (i == 300) w.Driver.Drive = new Vector3(-1f, 0f, -1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Math;
 using Engine.Rendering;
+using TestKit;
 
 namespace Engine.Tests.Rendering;
 
@@ -197,7 +198,7 @@ public class RenderSystemTests
             scene.CollectRender(list);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 600; i++)
         {
             scene.RunFrame(Frame);

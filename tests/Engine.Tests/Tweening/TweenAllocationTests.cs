@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Tweening;
+using TestKit;
 
 namespace Engine.Tests.Tweening;
 
@@ -42,7 +43,7 @@ public class TweenAllocationTests
         var pooled = scene.Tweens.PooledCount;
 
         // Act
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 600; i++)
         {
             Launch(scene, obj, spinner);

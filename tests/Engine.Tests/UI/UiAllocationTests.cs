@@ -45,7 +45,7 @@ public class UiAllocationTests
 
         for (var i = 0; i < 120; i++) Frame(i);
         var textBefore = ticker.DlText.TextSpan.ToString();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 120; i < 720; i++) Frame(i);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -2,6 +2,7 @@ using Engine.Time;
 using Game.Core;
 using Game.Core.Slots;
 using Game.Progression;
+using TestKit;
 
 namespace Game.Tests.Core;
 
@@ -55,7 +56,7 @@ public sealed class GameBootTests
         var frame = new FrameTime(1f / 60f, 1f / 60f, 0, 0, 1f / 50f, 1);
         ticker.Update(in frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 600; i++) ticker.Update(in frame);
         var after = GC.GetAllocatedBytesForCurrentThread();
 

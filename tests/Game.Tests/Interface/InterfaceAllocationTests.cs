@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Progression;
+using TestKit;
 
 namespace Game.Tests.Interface;
 
@@ -28,7 +29,7 @@ public sealed class InterfaceAllocationTests
         RunFrames(ui, job, coin, 120);
 
         // Act
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         RunFrames(ui, job, coin, 600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -53,7 +53,7 @@ public sealed class ZeroAllocationTests : IDisposable
         RunFrames(host, WarmupFrames, moving);
 
         // Act
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         RunFrames(host, MeasuredFrames, moving);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -100,7 +100,7 @@ public sealed class ZeroAllocationTests : IDisposable
             if (training) game.Thinking.XP_Current = 0f;
             else begar.WaitTimeCurrent = 0f;
             GameValues.Current_DL = 0f;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = ThreadAllocations.Baseline();
             game.Host.Step(MeasuredFrames / spans);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -140,7 +140,7 @@ public sealed class ZeroAllocationTests : IDisposable
         game.Host.Step(WarmupFrames);
 
         // Act
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         game.Host.Step(MeasuredFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -181,7 +181,7 @@ public sealed class ZeroAllocationTests : IDisposable
         // Act
         GameValues.Current_DL = 0f;
         var healthBefore = dummy.Health;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         game.Host.Step(MeasuredFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -208,7 +208,7 @@ public sealed class ZeroAllocationTests : IDisposable
         game.Host.Step();
 
         // Act: the toast slides in, holds and slides out.
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         game.Host.Step(170);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Interface.FlyingIcons;
 using Game.Progression;
 using Game.Tests.World.Camera;
+using TestKit;
 
 namespace Game.Tests.Progression;
 
@@ -251,7 +252,7 @@ public sealed class BuildingTests
         stage.Step(10);
 
         // Act
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         stage.Step(600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Math;
 using Game.World.Alive;
+using TestKit;
 
 namespace Game.Tests.World;
 
@@ -155,7 +156,7 @@ public class HumanoidAnimatorTests
     {
         var f = new Figure();
         f.Frames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         for (var i = 0; i < 600; i++)
         {
             f.Animator.SetBool("IsRun", i % 120 < 60);

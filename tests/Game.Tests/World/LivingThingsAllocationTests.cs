@@ -1,4 +1,5 @@
 using Game.Core;
+using TestKit;
 
 namespace Game.Tests.World;
 
@@ -13,7 +14,7 @@ public sealed class LivingThingsAllocationTests
         var arena = Arena.Build([EnemyName.Dummy1, EnemyName.Dummy2]);
         Walk(arena, WarmupFrames);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         Walk(arena, MeasuredFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -30,7 +31,7 @@ public sealed class LivingThingsAllocationTests
         arena.StartFight(enemy);
         arena.Step(WarmupFrames);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         arena.Step(MeasuredFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Game.Core;
 using Game.Interface.FlyingIcons;
+using TestKit;
 
 namespace Game.Tests.Interface.FlyingIcons;
 
@@ -304,7 +305,7 @@ public sealed class UiFlyFxControllerTests
         f.Fx.CreateFlyIconsFromUi(IconType.CurrencyBucks, f.Source, f.Target, 24, onArrived);
 
         // Act: flying and landing
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         f.Host.Advance(1.2f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
