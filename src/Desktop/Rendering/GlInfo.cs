@@ -56,9 +56,10 @@ internal static unsafe class GlInfo
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri() =>
         (delegate* unmanaged<uint, uint, int, void>)Find("glad_glTexParameteri", "glTexParameteri");
 
-    /// <summary>glTexParameterfv, or null.</summary>
-    public static delegate* unmanaged<uint, uint, float*, void> TexParameterfv() =>
-        (delegate* unmanaged<uint, uint, float*, void>)Find("glad_glTexParameterfv", "glTexParameterfv");
+    /// <summary>glTexImage2D, or null; raylib's depth textures leave their format to the driver.</summary>
+    public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D() =>
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glad_glTexImage2D",
+            "glTexImage2D");
 
     /// <summary>glFlush, or null.</summary>
     public static delegate* unmanaged<void> Flush() => (delegate* unmanaged<void>)Find("glad_glFlush", "glFlush");
