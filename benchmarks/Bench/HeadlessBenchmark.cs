@@ -16,9 +16,12 @@ public static class HeadlessBenchmark
     /// <summary>Warms up, then times each of the frames.</summary>
     public static Result Run(int warmupFrames, int frames)
     {
+        // Reports go nowhere: the test host's spy would keep each one (play time every second) and count it as the
+        // frame's allocation.
         var host = HeadlessHost.Create()
             .WithStaticReset(GameBoot.ResetStatics)
             .WithPreferences(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen()) // time runs from frame 1
+            .WithAnalytics(new Engine.Platform.NullAnalytics())
             .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
             .WithScene(DefaultScene.Build)
             .Build();

@@ -101,6 +101,7 @@ public static class Program
         const int warmup = 2;
         var (game, bare) = StartupBenchmark.Programs();
         var r = StartupBenchmark.Run(game, bare, runs, warmup);
+        Console.WriteLine($"The game started: {game}");
         Console.WriteLine(Invariant(
             $"Start-up, launch to first frame shown, {runs} runs each after {warmup} unmeasured, taking turns:"));
         Console.WriteLine("| process | median | min | max |");

@@ -103,7 +103,7 @@ public static class DesktopApp
                 Configuration = reportingSettings.ToConfiguration(
                     KeyValuePair.Create(Game.Interface.CheatPanel.Setting, CheatsMode(options))),
             });
-            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir };
+            loop = new RaylibLoop(host, log) { ScriptScreenshotDir = options.ScreenshotDir, CacheDir = paths.CacheDir };
             if (options.ReportFirstFrame) loop.FirstFrameShown = FirstFrameMark.Print;
             if (script != null) loop.PlayScript(script);
             loop.Preload();

@@ -103,8 +103,8 @@ public sealed class DesktopOptions
                     o.DataDir = FullPath(v, a, ref error);
                     break;
                 case "--screenshot":
-                    o.ScreenshotPath = FullPath(v, a, ref error);
-                    if (error == null && !o.ScreenshotPath!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    var shot = o.ScreenshotPath = FullPath(v, a, ref error);
+                    if (error == null && shot?.EndsWith(".png", StringComparison.OrdinalIgnoreCase) != true)
                         error = "--screenshot needs a file name ending in .png";
                     break;
                 case "--script":

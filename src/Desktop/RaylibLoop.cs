@@ -7,6 +7,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Sprites;
 using Engine.UI;
 using Raylib_cs;
 
@@ -66,6 +67,9 @@ public sealed class RaylibLoop
     /// <summary>The folder the script's screenshots are saved to, as NAME.png.</summary>
     public string ScriptScreenshotDir { get; init; } = Directory.GetCurrentDirectory();
 
+    /// <summary>The folder that keeps the sprite atlas between runs, or null to draw it at every start.</summary>
+    public string? CacheDir { get; init; }
+
     /// <summary>When false the frame rate stays uncapped (benchmarks); otherwise it follows the focus.</summary>
     public bool PaceFrames { get; init; } = true;
 
@@ -113,9 +117,9 @@ public sealed class RaylibLoop
     {
         Preload();
         gpuLoaded = true;
-        noise!.GetAwaiter().GetResult();
+        noise!.GetAwaiter().GetResult(); // Preload started the three
         sceneRenderer.Load();
-        glyphs!.GetAwaiter().GetResult();
+        glyphs!.GetAwaiter().GetResult(); // started by Preload too
         uiRenderer.UploadFonts(log);
     }
 
@@ -127,9 +131,11 @@ public sealed class RaylibLoop
         ArgumentNullException.ThrowIfNull(load);
         Preload();
         Prepare(attachAudio: false);
-        uiRenderer.WatchSprites(host.Scene);
+        var cache = CacheDir != null ? new AtlasFile(Path.Combine(CacheDir, SpriteAtlas.CacheFileName), log) : null;
+        // Sprites are drawn while the scene loads only when no kept atlas may spare the work.
+        if (cache?.Exists != true) uiRenderer.WatchSprites(host.Scene);
         load(host);
-        uiRenderer.Rasterize(host.Scene);
+        uiRenderer.Rasterize(host.Scene, cache);
         // The device opened on its own thread; Attach reuses it.
         device!.Wait();
         DesktopAudio.Attach(host.Scene);
@@ -147,7 +153,7 @@ public sealed class RaylibLoop
         if (attachAudio)
         {
             Preload();
-            device!.Wait();
+            device!.Wait(); // Preload started it
             DesktopAudio.Attach(scene);
         }
         else

@@ -81,6 +81,10 @@ public static class GameScriptConditions
     /// <summary>The fight panel of the enemy in reach is shown.</summary>
     public const string FightPanelVisible = "fightpanel.visible";
 
+    /// <summary>The fight panel is shown and no locked panel (of a locked dummy also in reach) covers its button.
+    /// </summary>
+    public const string FightReady = "fight.ready";
+
     /// <summary>The character is fighting.</summary>
     public const string Fighting = "fight.active";
 
@@ -117,7 +121,7 @@ public static class GameScriptConditions
         c.Register(PerkSelected, static () => GameWindows.PerksWindow is PerksWindow { SelectedPerkUI: not null });
         c.Register(SettingsWindowVisible, static () => GameWindows.SettingsWindow?.IsVisible == true);
         c.Register(NoWindowOpen, static () => !AnyVisible(GameWindows.ExistingWindows));
-        c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip!.SceneObject.ActiveInHierarchy);
+        c.Register(SkipVisible, () => SceneObject.Exists(skip) && skip.SceneObject.ActiveInHierarchy);
         c.Register(AchievementsWindowVisible, static () => GameWindows.AchievementsWindow?.IsVisible == true);
         c.Register(EdgeIndicatorVisible, static () => AnyEdgeIndicator());
         c.Register(ToastVisible,
@@ -128,12 +132,14 @@ public static class GameScriptConditions
             static () => GameValues.PlayerWallet?.GetCurrencyAmount(CurrencyName.Bucks) >= 1f);
         c.Register(PlayerDead, static () => GameValues.Player is { IsAlive: false });
         c.Register(PlayerAlive, static () => GameValues.Player is { IsAlive: true });
-        c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow!.IsVisible);
+        c.Register(DeathWindowVisible, () => SceneObject.Exists(deadWindow) && deadWindow.IsVisible);
         c.Register(DoorsUnlocked, () => doors?.Door?.IsUnlocked == true);
         c.Register(DoorsOpen, () => doors != null && IsAt(doors.leftDoor, doors.leftDoorOpenRotation) &&
                                     IsAt(doors.rightDoor, doors.rightDoorOpenRotation));
         c.Register(InFightZone, static () => GameValues.Player is Player { InZonePVE: true });
         c.Register(FightPanelVisible, static () => GameWindows.EnemyUI?.IsVisible == true);
+        c.Register(FightReady,
+            static () => GameWindows.EnemyUI?.IsVisible == true && GameWindows.LockedWindow?.IsVisible != true);
         c.Register(Fighting, static () => GameValues.Player is Player { isFighting: true });
         c.Register(BalloonsOut, () => balloons != null && balloons.ActiveBalloons.Count >= balloons.initialPoolSize);
         c.Register(TutorialVisible, static () => TutorialManager.Instance?.Current != null);

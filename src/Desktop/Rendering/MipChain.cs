@@ -9,14 +9,21 @@ internal static class MipChain
     public static int Levels(int width, int height) =>
         1 + (int)MathF.Floor(MathF.Log2(System.Math.Max(width, height)));
 
+    /// <summary>The bytes of a full chain for a texture of this size.</summary>
+    public static int Bytes(int width, int height, int channels)
+    {
+        var total = 0;
+        for (int i = 0, levels = Levels(width, height), w = width, h = height; i < levels; i++, w = Half(w), h = Half(h))
+            total += w * h * channels;
+        return total;
+    }
+
     /// <summary>Every level of the chain, the first a copy of <paramref name="level0"/>; each pixel has
     /// <paramref name="channels"/> bytes, averaged on their own.</summary>
     public static byte[] Build(ReadOnlySpan<byte> level0, int width, int height, int channels)
     {
         var levels = Levels(width, height);
-        var total = 0;
-        for (int i = 0, w = width, h = height; i < levels; i++, w = Half(w), h = Half(h)) total += w * h * channels;
-        var data = new byte[total];
+        var data = new byte[Bytes(width, height, channels)];
         level0[..(width * height * channels)].CopyTo(data);
         var src = 0;
         var sw = width;

@@ -1,6 +1,7 @@
 using Desktop.Rendering;
 using Engine.Math;
 using Engine.Sprites;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.UI;
@@ -18,6 +19,9 @@ public sealed class SpriteAtlas : IDisposable
     private const int Width = 2048;
     private const int Pad = 6;
     private const int RoundCell = 144;
+
+    // The atlas is as tall as its sprites need, in steps that keep the first mip levels' sides even.
+    private const int HeightStep = 64;
     private Rectangle[] rects = [];
 
     /// <summary>The texture.</summary>
@@ -72,8 +76,7 @@ public sealed class SpriteAtlas : IDisposable
             Place(w, h, out placed[i]);
         }
 
-        var height = 64;
-        while (height < y + rowH + Pad) height *= 2;
+        var height = (y + rowH + Pad + HeightStep - 1) / HeightStep * HeightStep;
         var rgba = new byte[Width * height * 4];
         Fill(rgba, white, 255);
         var roundArt = new VectorDrawing(RoundCell, RoundCell).Box(0, 0, RoundCell, RoundCell, RoundRadius, Rgba.White);
@@ -94,6 +97,67 @@ public sealed class SpriteAtlas : IDisposable
 
         return new Pixels(MipChain.Build(rgba, Width, height, 4), height, placed, white, round, lib.Version);
     }
+
+    /// <summary>The name of the file that keeps the atlas between runs (see <see cref="AtlasFile"/>).</summary>
+    public const string CacheFileName = "sprite-atlas.bin";
+
+    /// <summary>The key under which the library's atlas is kept: its sprites, this atlas's layout and this build of
+    /// the game.</summary>
+    public static ulong CacheKey(SpriteLibrary lib)
+    {
+        var layout = new List<byte>();
+        ReadOnlySpan<float> constants = [Width, Pad, RoundCell, RoundRadius, HeightStep];
+        layout.AddRange(MemoryMarshal.AsBytes(constants));
+        // Each build has files of its own (one native program, or a launcher beside the libraries that draw), so a
+        // new build never takes an atlas an older one drew.
+        foreach (var file in new[]
+                 {
+                     Environment.ProcessPath, Path.Combine(AppContext.BaseDirectory, "Desktop.dll"),
+                     Path.Combine(AppContext.BaseDirectory, "Engine.dll"),
+                 })
+        {
+            if (string.IsNullOrEmpty(file) || new FileInfo(file) is not { Exists: true } info) continue;
+            ReadOnlySpan<long> stamp = [info.Length, info.LastWriteTimeUtc.Ticks];
+            layout.AddRange(MemoryMarshal.AsBytes(stamp));
+        }
+
+        return AtlasFile.Key(lib, CellSize, CollectionsMarshal.AsSpan(layout));
+    }
+
+    /// <summary>The atlas as it is kept: the white and round boxes' rectangles, then each sprite's.</summary>
+    public static AtlasFile.Image ToImage(Pixels pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var rects = new float[(pixels.Rects.Length + 2) * 4];
+        Put(rects, 0, pixels.White);
+        Put(rects, 1, pixels.Round);
+        for (var i = 0; i < pixels.Rects.Length; i++) Put(rects, i + 2, pixels.Rects[i]);
+        return new AtlasFile.Image(pixels.Levels, pixels.Height, rects);
+    }
+
+    /// <summary>A kept atlas for a library of <paramref name="sprites"/> sprites at <paramref name="version"/>, or
+    /// null when it does not hold as many.</summary>
+    public static Pixels? FromImage(AtlasFile.Image image, int sprites, int version)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.Rects.Length != (sprites + 2) * 4 || image.Levels.Length != LevelBytes(image.Height)) return null;
+        var rects = new Rectangle[sprites];
+        for (var i = 0; i < sprites; i++) rects[i] = Get(image.Rects, i + 2);
+        return new Pixels(image.Levels, image.Height, rects, Get(image.Rects, 0), Get(image.Rects, 1), version);
+    }
+
+    private static int LevelBytes(int height) => MipChain.Bytes(Width, height, 4);
+
+    private static void Put(float[] to, int at, Rectangle r)
+    {
+        to[at * 4] = r.X;
+        to[(at * 4) + 1] = r.Y;
+        to[(at * 4) + 2] = r.Width;
+        to[(at * 4) + 3] = r.Height;
+    }
+
+    private static Rectangle Get(float[] from, int at) =>
+        new(from[at * 4], from[(at * 4) + 1], from[(at * 4) + 2], from[(at * 4) + 3]);
 
     /// <summary>Makes the texture from rasterised sprites, replacing the one before; call on the window's
     /// thread.</summary>

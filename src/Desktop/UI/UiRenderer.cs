@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Math;
+using Engine.Sprites;
 using Engine.UI;
 using Raylib_cs;
 using Rectangle = Raylib_cs.Rectangle;
@@ -52,23 +53,27 @@ public sealed class UiRenderer
     public void WatchSprites(Scene scene) => cells.Watch(scene.Ui().Sprites);
 
     /// <summary>Rasterises the scene's sprites for the atlas on the CPU, so that the first frame need not, taking
-    /// what <see cref="WatchSprites"/> drew already; call once the scene has loaded, on any thread that may touch
+    /// what <see cref="WatchSprites"/> drew already, or reads them from <paramref name="cache"/> when it holds this
+    /// atlas (and stores them there when it does not); call once the scene has loaded, on any thread that may touch
     /// the scene.</summary>
-    public void Rasterize(Scene scene)
+    public void Rasterize(Scene scene, AtlasFile? cache = null)
     {
-        pendingAtlas = SpriteAtlas.Rasterize(scene.Ui().Sprites, cells);
+        var lib = scene.Ui().Sprites;
+        var key = cache != null ? SpriteAtlas.CacheKey(lib) : 0;
+        pendingAtlas = cache?.TryRead(key) is { } kept ? SpriteAtlas.FromImage(kept, lib.All.Count, lib.Version) : null;
+        if (pendingAtlas == null)
+        {
+            pendingAtlas = SpriteAtlas.Rasterize(lib, cells);
+            cache?.Write(key, SpriteAtlas.ToImage(pendingAtlas));
+        }
+
         cells.Clear();
     }
 
-    /// <summary>Makes the atlas texture of what <see cref="Rasterize"/> prepared and gives the scene the font's
-    /// measurer (text measured before then is laid out again with it); call on the window's thread after
-    /// <see cref="UploadFonts"/>.</summary>
-    public void Upload(Scene scene)
-    {
-        scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
-        if (pendingAtlas != null) atlas.Upload(pendingAtlas);
-        pendingAtlas = null;
-    }
+    /// <summary>Gives the scene the font's measurer (text measured before then is laid out again with it); call on
+    /// the window's thread after <see cref="UploadFonts"/>. The atlas that <see cref="Rasterize"/> prepared is made
+    /// into a texture by the first <see cref="Draw"/>.</summary>
+    public void Upload(Scene scene) => scene.SetService<ITextMeasurer>(new RaylibTextMeasurer(fonts));
 
     /// <summary>Gathers this frame's interface drawing on the CPU; pair with <see cref="Draw"/>.</summary>
     public void Prepare(Scene scene)
@@ -87,6 +92,10 @@ public sealed class UiRenderer
         var ui = prepared;
         if (ui == null) return;
         prepared = null;
+        // The atlas made at start-up becomes a texture only now, once the 3D pass has been handed to the GL: a
+        // software rasteriser draws the scene while the atlas is copied.
+        if (pendingAtlas != null) atlas.Upload(pendingAtlas);
+        pendingAtlas = null;
         if (atlas.Version != ui.Sprites.Version) atlas.Build(ui.Sprites);
         screenHeight = scene.Screen.Height;
         scaleX = Raylib.GetScreenWidth() / MathF.Max(1, scene.Screen.Width);

@@ -126,6 +126,10 @@ public abstract class Component
     protected void Listen(UI.UiEvent uiEvent, Action listener) =>
         Subscribe(uiEvent, listener, static (e, h) => e.AddListener(h), static (e, h) => e.RemoveListener(h));
 
+    /// <summary>As <see cref="Listen(UI.UiEvent, Action)"/>, for a toggle's or slider's value.</summary>
+    protected void Listen<T>(UI.UiEvent<T> uiEvent, Action<T> listener) =>
+        Subscribe(uiEvent, listener, static (e, h) => e.AddListener(h), static (e, h) => e.RemoveListener(h));
+
     /// <summary>Detaches every handler attached through Subscribe, newest first.</summary>
     protected void ReleaseSubscriptions()
     {

@@ -273,20 +273,7 @@ public sealed partial class Scene
     private void RemoveComponent(Component c)
     {
         if (c.RemovedCalled) return;
-        if (c.NotifiedEnabled)
-        {
-            c.NotifiedEnabled = false;
-            Routines.StopAll(c);
-            try
-            {
-                c.OnDisabled();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, c, nameof(Component.OnDisabled));
-            }
-        }
-
+        if (c.NotifiedEnabled) NotifyDisabled(c);
         Routines.StopAll(c);
         c.RemovedCalled = true;
         if (!c.Created) return;

@@ -12,6 +12,8 @@ namespace Engine.Hosting;
 /// wait 1.5                       # real seconds
 /// waituntil panel.visible 10
 /// axes 0 1                       # joystick; "release" lets go
+/// steer Player Dummy 1.5 20      # joystick from Player toward Dummy until within 1.5
+/// steer Player Dummy near 20     # ... or until the condition "near" holds
 /// key down W / key up W / tap Escape
 /// click OkButton                 # centre of the named scene object
 /// clickat 640 360                # screen pixels, y up
@@ -27,7 +29,8 @@ public sealed class InputScript
 
     private static readonly string[] Usages =
     [
-        "wait SECONDS", "waituntil CONDITION TIMEOUT", "axes H V", "release", "key down|up KEY", "tap KEY",
+        "wait SECONDS", "waituntil CONDITION TIMEOUT", "axes H V",
+        "steer MOVER TARGET UNTIL TIMEOUT", "release", "key down|up KEY", "tap KEY",
         "click OBJECT", "clickat X Y", "screenshot NAME", "quit",
     ];
 
@@ -99,6 +102,16 @@ public sealed class InputScript
                     return Usage(verb, "H and V are numbers");
                 command = new InputScriptCommand(InputScriptCommandKind.Axes, line, System.Math.Clamp(h, -1f, 1f),
                     System.Math.Clamp(v, -1f, 1f));
+                return null;
+            case "steer":
+                // UNTIL is a range when it reads as a number, else a condition's name.
+                var range = 0f;
+                var isRange = w.Length == 5 && TryNumber(w[3], out range);
+                if (w.Length != 5 || (isRange && range < 0f) || !TryNumber(w[4], out var steerTimeout) ||
+                    steerTimeout <= 0f)
+                    return Usage(verb, "two scene objects, a range of 0 or more or a condition, and a TIMEOUT above 0");
+                command = new InputScriptCommand(InputScriptCommandKind.Steer, line, steerTimeout, range,
+                    text: isRange ? null : w[3], mover: w[1], target: w[2]);
                 return null;
             case "release":
                 if (w.Length != 1) return Usage(verb, "it takes nothing after it");

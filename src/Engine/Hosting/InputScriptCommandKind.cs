@@ -10,6 +10,11 @@ public enum InputScriptCommandKind
     WaitUntil,
     /// <summary><c>axes H V</c>: holds the joystick at (H, V), each clamped to [-1, 1].</summary>
     Axes,
+    /// <summary><c>steer MOVER TARGET UNTIL TIMEOUT</c>: holds the joystick full toward the scene object TARGET from
+    /// the scene object MOVER, on the main camera's ground axes, until UNTIL holds (a number: MOVER is within that
+    /// range of TARGET on the ground; a name: that condition, as for <c>waituntil</c>), then lets go; after TIMEOUT
+    /// real seconds it reports an error, lets go and goes on.</summary>
+    Steer,
     /// <summary><c>release</c>: lets go of the joystick.</summary>
     Release,
     /// <summary><c>key down KEY</c>: holds a key.</summary>

@@ -4,6 +4,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Math;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Hosting;
@@ -110,6 +112,27 @@ public sealed class InputScriptPlayer : IInputSource
                 case InputScriptCommandKind.Axes:
                     axes = new Vector2(c.X, c.Y);
                     break;
+                case InputScriptCommandKind.Steer:
+                    var mover = scene.FindObject(c.Mover!); // a steer always names both objects
+                    var target = scene.FindObject(c.Target!);
+                    if (mover == null || target == null)
+                    {
+                        Report(c.Line, $"cannot steer: no scene object named '{LogText.Cut(mover == null ? c.Mover : c.Target)}'");
+                        axes = null;
+                        break;
+                    }
+
+                    var offset = target.Transform.Position - mover.Transform.Position;
+                    offset.Y = 0f;
+                    var arrived = c.Text != null ? WaitUntil(c, realDelta) : !Steer(c, offset, realDelta);
+                    if (arrived)
+                    {
+                        axes = null;
+                        break;
+                    }
+
+                    axes = StickToward(offset);
+                    return;
                 case InputScriptCommandKind.Release:
                     axes = null;
                     break;
@@ -233,22 +256,45 @@ public sealed class InputScriptPlayer : IInputSource
             return true;
         }
 
-        if (holds) return true;
+        if (holds || !OutOfTime(c.X, realDelta)) return holds;
+        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+            $"'{LogText.Cut(c.Text)}' did not hold within {c.X} s"));
+        return true;
+    }
+
+    // True while the mover is still to be steered: out of range and within the timeout.
+    private bool Steer(in InputScriptCommand c, Vector3 offset, float realDelta)
+    {
+        if (offset.Length() <= c.Y) return false;
+        if (!OutOfTime(c.X, realDelta)) return true;
+        Report(c.Line, string.Create(CultureInfo.InvariantCulture,
+            $"'{LogText.Cut(c.Mover)}' did not come within {c.Y} of '{LogText.Cut(c.Target)}' in {c.X} s"));
+        return false;
+    }
+
+    // Counts the real time the current command has waited; true once its timeout has passed.
+    private bool OutOfTime(float timeout, float realDelta)
+    {
         if (!started)
         {
             started = true;
             waited = 0f;
         }
 
-        if (waited >= c.X - Epsilon)
-        {
-            Report(c.Line, string.Create(CultureInfo.InvariantCulture,
-                $"'{LogText.Cut(c.Text)}' did not hold within {c.X} s"));
-            return true;
-        }
-
+        if (waited >= timeout - Epsilon) return true;
         waited += realDelta;
         return false;
+    }
+
+    // The stick's axes are the main camera's right and forward flattened onto the ground, as a player reads them.
+    private Vector2 StickToward(Vector3 offset)
+    {
+        var camera = Camera.GetMain(scene);
+        var right = camera != null ? MathX.FlattenNormalized(camera.Transform.Right) : Vector3.UnitX;
+        var forward = camera != null ? MathX.FlattenNormalized(camera.Transform.Forward) : Vector3.UnitZ;
+        var stick = new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, forward));
+        var length = stick.Length();
+        return length > Epsilon ? stick / length : Vector2.Zero;
     }
 
     // Without an interface (a bare test scene) there is nothing to ask, and the click goes through.

@@ -2,7 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>Where a game keeps its files, following the XDG base directories: preferences under
 /// <c>$XDG_DATA_HOME/FOLDER/</c> (default <c>~/.local/share/FOLDER/</c>), logs and queues under
-/// <c>$XDG_STATE_HOME/FOLDER/</c> (default <c>~/.local/state/FOLDER/</c>), where the host names the folder. An explicit
+/// <c>$XDG_STATE_HOME/FOLDER/</c> (default <c>~/.local/state/FOLDER/</c>), caches under <c>$XDG_CACHE_HOME/FOLDER/</c>
+/// (default <c>~/.cache/FOLDER/</c>), where the host names the folder. An explicit
 /// directory (the desktop's <c>--data-dir</c>) overrides both, then the <c>GAME_DATA_DIR</c> variable; relative or
 /// empty XDG values are ignored, as the XDG rules require.</summary>
 public static class DataPaths
@@ -25,6 +26,14 @@ public static class DataPaths
     public static string StateDirectory(string folder, string? explicitDirectory = null,
         Func<string, string?>? environment = null) =>
         Resolve(folder, explicitDirectory, environment, "XDG_STATE_HOME", Path.Combine(".local", "state"));
+
+    /// <summary>The directory for what the game can make again from its own code (the sprite atlas).</summary>
+    /// <param name="folder">The game's folder name under the XDG directories.</param>
+    /// <param name="explicitDirectory">The command line's choice; wins when not empty.</param>
+    /// <param name="environment">Reads a variable; the process environment when null.</param>
+    public static string CacheDirectory(string folder, string? explicitDirectory = null,
+        Func<string, string?>? environment = null) =>
+        Resolve(folder, explicitDirectory, environment, "XDG_CACHE_HOME", ".cache");
 
     private static string Resolve(string folder, string? explicitDirectory, Func<string, string?>? environment,
         string xdgVariable, string homeRelativeDefault)

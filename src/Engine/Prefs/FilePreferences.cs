@@ -194,6 +194,7 @@ public sealed class FilePreferences : InMemoryPreferences, IDisposable
             }
         }
 
+        // The state is this store.
         if (start) _ = Task.Factory.StartNew(static s => ((FilePreferences)s!).WriterLoop(), this,
             CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
     }

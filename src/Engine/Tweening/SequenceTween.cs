@@ -72,20 +72,7 @@ internal sealed class SequenceTween : Tween
 
         var done = Locate(t, length, EffectiveLoops, out var index, out var progress);
         GoTo(index, progress * length);
-        if (!Alive) return;
-        Owner.InvokeUpdate(this);
-        if (!Alive) return;
-        if (!done)
-        {
-            Completed = false;
-            return;
-        }
-
-        if (forward && !Completed)
-        {
-            Completed = true;
-            Owner.InvokeComplete(this);
-        }
+        Report(done, forward);
     }
 
     internal override void FinishInfinite()

@@ -53,6 +53,26 @@ internal abstract class Tween
 
     internal abstract void ReturnToPool();
 
+    // What Evaluate does once the value is shown: OnUpdate, then OnComplete when the end is reached going forward.
+    // Either callback may kill the tween, which ends the rest.
+    private protected void Report(bool done, bool forward)
+    {
+        if (!Alive) return;
+        Owner.InvokeUpdate(this);
+        if (!Alive) return;
+        if (!done)
+        {
+            Completed = false;
+            return;
+        }
+
+        if (forward && !Completed)
+        {
+            Completed = true;
+            Owner.InvokeComplete(this);
+        }
+    }
+
     /// <summary>Jumps to the end and runs OnComplete once.</summary>
     internal void Finish()
     {

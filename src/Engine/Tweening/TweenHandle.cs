@@ -127,8 +127,7 @@ public readonly struct TweenHandle
     /// <summary>Goes back to the start (a "to" tween keeps the start value it read first) and plays.</summary>
     public TweenHandle Restart()
     {
-        var t = Resolve();
-        if (t != null) Owner!.Restart(t);
+        if (Owner is { } owner && owner.Resolve(Index, Generation) is { } t) owner.Restart(t);
         return this;
     }
 

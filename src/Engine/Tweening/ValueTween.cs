@@ -35,20 +35,7 @@ internal abstract class ValueTween<TValue> : Tween where TValue : struct
         if (LoopKind == LoopMode.Yoyo && (index & 1) == 1) p = 1f - p;
         var e = Eases.Evaluate(EaseKind, p);
         Apply(e == 1f ? EndValue : e == 0f ? StartValue : Interpolate(e));
-        if (!Alive) return;
-        Owner.InvokeUpdate(this);
-        if (!Alive) return;
-        if (!done)
-        {
-            Completed = false;
-            return;
-        }
-
-        if (forward && !Completed)
-        {
-            Completed = true;
-            Owner.InvokeComplete(this);
-        }
+        Report(done, forward);
     }
 
     internal override void FinishInfinite()

@@ -28,8 +28,6 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
     public List<AUnlockable> subscribedUnlockables = new();
     public List<AActivatable> subscribedActivatables = new();
 
-    private readonly List<Action<bool>> unlockHandlers = new();
-    private readonly List<Action<bool>> activeHandlers = new();
     private bool entryShowedLockedPanel;
 
     private static readonly string[] UnlockableNames =
@@ -101,20 +99,19 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
         for (var i = 0; i < subscribedUnlockables.Count; i++)
             if (subscribedUnlockables[i] is AActivatable a) subscribedActivatables.Add(a);
 
+        // Model objects outlive scene objects, so these are released with the component.
         for (var i = 0; i < subscribedUnlockables.Count; i++)
         {
             var source = subscribedUnlockables[i];
-            Action<bool> handler = unlocked => ForwardUnlock(unlocked, false, source);
-            source.OnUnlockChange += handler;
-            unlockHandlers.Add(handler);
+            Subscribe<AUnlockable, Action<bool>>(source, unlocked => ForwardUnlock(unlocked, false, source),
+                static (s, h) => s.OnUnlockChange += h, static (s, h) => s.OnUnlockChange -= h);
         }
 
         for (var i = 0; i < subscribedActivatables.Count; i++)
         {
             var source = subscribedActivatables[i];
-            Action<bool> handler = isActive => ForwardActive(isActive, false, source);
-            source.OnActiveStateChange += handler;
-            activeHandlers.Add(handler);
+            Subscribe<AActivatable, Action<bool>>(source, isActive => ForwardActive(isActive, false, source),
+                static (s, h) => s.OnActiveStateChange += h, static (s, h) => s.OnActiveStateChange -= h);
         }
 
         if (notificationIcon != null) GameWindows.NotificationManager?.TrackUnlockableObject(this);
@@ -190,17 +187,6 @@ public abstract class AUnlockableObject : Component, IUnlockableObject, IFixedUp
         }
 
         if (player.IsMoving) StopActivities();
-    }
-
-    protected override void OnRemoved()
-    {
-        // Model objects outlive scene objects, so they must not keep calling a removed one.
-        var u = Math.Min(unlockHandlers.Count, subscribedUnlockables.Count);
-        for (var i = 0; i < u; i++) subscribedUnlockables[i].OnUnlockChange -= unlockHandlers[i];
-        var a = Math.Min(activeHandlers.Count, subscribedActivatables.Count);
-        for (var i = 0; i < a; i++) subscribedActivatables[i].OnActiveStateChange -= activeHandlers[i];
-        unlockHandlers.Clear();
-        activeHandlers.Clear();
     }
 
     /// <summary>Switches off the first active job and the first active skill.</summary>

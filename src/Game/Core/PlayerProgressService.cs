@@ -18,7 +18,6 @@ public sealed class PlayerProgressService : Component
     /// <summary>One level gained (the new level).</summary>
     public Action<int>? OnLevelUp;
 
-    private Action? handlePlayerDeath;
 
     public int CurrentLevel => currentLevel;
 
@@ -64,24 +63,19 @@ public sealed class PlayerProgressService : Component
 
     public void EnsureThreshold() => cachedRequired = GameBalance.GetPlayerExpCap(currentLevel);
 
-    public void SubscribeEvents() => GameEvents.OnPlayerDeath += handlePlayerDeath;
-
-    public void UnsubscribeEvents() => GameEvents.OnPlayerDeath -= handlePlayerDeath;
-
     protected override void OnCreated()
     {
-        handlePlayerDeath = HandlePlayerDeath;
         GameValues.PlayerProgress = this;
 
         // The requirement is known from the start, so the level bar never shows a requirement of 0.
         EnsureThreshold();
         BroadcastProgress();
-        SubscribeEvents();
+        Subscribe<Action>(HandlePlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
     }
 
     protected override void OnRemoved()
     {
         if (GameValues.PlayerProgress == this) GameValues.PlayerProgress = null;
-        UnsubscribeEvents();
     }
 }

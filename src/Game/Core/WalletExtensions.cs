@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Game.Core;
@@ -28,7 +29,7 @@ public static class WalletExtensions
 
     /// <summary>The wallet holds an entry for the currency of at least the amount. An item without a price, and a
     /// currency never held, cannot be afforded.</summary>
-    public static bool CanAfford(this Wallet? wallet, Currency? currency) =>
+    public static bool CanAfford([NotNullWhen(true)] this Wallet? wallet, [NotNullWhen(true)] Currency? currency) =>
         wallet != null && currency != null && wallet.TryGetValue(currency.name, out var amount) &&
         amount >= currency.amount;
 

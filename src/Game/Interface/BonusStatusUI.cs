@@ -15,8 +15,6 @@ public sealed class BonusStatusUI : Component, IUpdate
     public Image? iconOut;
 
     private readonly TextBuilder text = new(16);
-    private Action<bool>? visibleHandler;
-    private Bonus? subscribed;
     private int shownSeconds = int.MinValue;
 
     /// <summary>Looked up on every read.</summary>
@@ -38,20 +36,11 @@ public sealed class BonusStatusUI : Component, IUpdate
     {
         if (iconOut != null) iconOut.Sprite = SkillResultIconConfig.Instance?.GetBonusIcon(bonusName);
         var bonus = targetBonus;
-        visibleHandler = SetVisible;
         if (bonus != null)
-        {
-            bonus.OnActiveStateChange += visibleHandler;
-            subscribed = bonus;
-        }
+            Subscribe<Bonus, Action<bool>>(bonus, SetVisible, static (b, h) => b.OnActiveStateChange += h,
+                static (b, h) => b.OnActiveStateChange -= h);
 
         SetVisible(bonus is { IsActive: true });
-    }
-
-    protected override void OnRemoved()
-    {
-        if (subscribed != null) subscribed.OnActiveStateChange -= visibleHandler;
-        subscribed = null;
     }
 
     public void Update(in FrameTime time)

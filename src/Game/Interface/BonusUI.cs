@@ -78,7 +78,7 @@ public sealed class BonusUI : AUnlockableUI
     {
         var b = bonus;
         if (b == null || !WalletExtensions.CanAfford(GameValues.PlayerWallet, b.Price)) return;
-        WalletExtensions.Spend(GameValues.PlayerWallet, b.Price!); // affordable, so priced
+        WalletExtensions.Spend(GameValues.PlayerWallet, b.Price);
         b.SetActiveState(true);
         SafeEvents.Raise(GameEvents.OnProgressModifiersChanged);
         var audio = GameValues.AudioManager;
@@ -87,9 +87,24 @@ public sealed class BonusUI : AUnlockableUI
         // The achievements listen for it: buying the balloons is one of them.
         SafeEvents.Raise(GameEvents.OnBonusPurchased, b.BonusName);
 
-        // The first purchase's tutorial points at the row just bought.
+        // The first purchase's tutorial points at the badge that now counts the bonus down in the HUD, which its
+        // message speaks of; the row just bought stands in where there is no badge.
         Tutorials.TutorialManager.Instance?.RegisterTarget(Tutorials.TutorialId.FirstBonusPurchase,
-            GetComponent<Engine.UI.UiRect>());
+            FindBadge(b.BonusName) ?? GetComponent<UiRect>());
         TutorialEventRelay.FireBonusPurchased();
+    }
+
+    private readonly List<BonusStatusUI> badges = new();
+
+    private UiRect? FindBadge(BonusName name)
+    {
+        badges.Clear();
+        Scene.FindAll(badges, includeInactive: true);
+        UiRect? rect = null;
+        for (var i = 0; i < badges.Count && rect == null; i++)
+            if (badges[i].bonusName == name)
+                rect = (badges[i].visualParent ?? badges[i].SceneObject).GetComponent<UiRect>();
+        badges.Clear();
+        return rect;
     }
 }

@@ -22,8 +22,6 @@ public sealed class ClockHandsOnUse : Component, IUpdate
     private float minuteTarget;
     private bool isActive;
     private float previousDl;
-    private Action<bool>? activeHandler;
-    private Action? deathHandler;
 
     /// <summary>The minute hand's current speed in degrees per second.</summary>
     public float MinuteCurrent => minuteCurrent;
@@ -75,18 +73,12 @@ public sealed class ClockHandsOnUse : Component, IUpdate
         minuteCurrent = minuteDegreesPerSecondBase;
         isActive = false;
         previousDl = GameValues.Current_DL;
-        activeHandler = OnActive;
-        deathHandler = OnDeathReset;
-        GameEvents.OnAnySkillActive += activeHandler;
-        GameEvents.OnAnyJobActive += activeHandler;
-        GameEvents.OnPlayerDeath += deathHandler;
+        Subscribe<Action<bool>>(OnActive, static h => GameEvents.OnAnySkillActive += h,
+            static h => GameEvents.OnAnySkillActive -= h);
+        Subscribe<Action<bool>>(OnActive, static h => GameEvents.OnAnyJobActive += h,
+            static h => GameEvents.OnAnyJobActive -= h);
+        Subscribe<Action>(OnDeathReset, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
         SceneObject.SetActive(false);
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnAnySkillActive -= activeHandler;
-        GameEvents.OnAnyJobActive -= activeHandler;
-        GameEvents.OnPlayerDeath -= deathHandler;
     }
 }

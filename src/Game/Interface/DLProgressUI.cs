@@ -26,7 +26,6 @@ public sealed class DLProgressUI : Component, IUpdate
     private float minHeight;
     private float lastDlMax;
     private TweenHandle heightTween;
-    private Action? heightHandler;
     private bool subscribed;
 
     /// <summary>The panel's height at the base cap.</summary>
@@ -59,7 +58,6 @@ public sealed class DLProgressUI : Component, IUpdate
 
     protected override void OnCreated()
     {
-        heightHandler = AnimateHeightToCurrentDlMax;
         lastDlMax = GameBalance.GetDlMax();
         if (heightTarget == null) return;
         minHeight = startHeight > 0f ? startHeight : heightTarget.SizeDelta.Y;
@@ -69,7 +67,8 @@ public sealed class DLProgressUI : Component, IUpdate
     protected override void OnEnabled()
     {
         if (subscribed) return;
-        DlHeightController.OnHeightChanged += heightHandler;
+        Subscribe<Action>(AnimateHeightToCurrentDlMax, static h => DlHeightController.OnHeightChanged += h,
+            static h => DlHeightController.OnHeightChanged -= h);
         subscribed = true;
     }
 
@@ -77,8 +76,6 @@ public sealed class DLProgressUI : Component, IUpdate
 
     protected override void OnRemoved()
     {
-        if (subscribed) DlHeightController.OnHeightChanged -= heightHandler;
-        subscribed = false;
         heightTween.Kill();
     }
 }

@@ -28,7 +28,6 @@ public sealed class EnemyUI : AActivatableUI, IFightPanel, IEnemyPanel, IUpdate
 
     private readonly TextBuilder text = new(64);
     private Enemy? _enemy;
-    private Action? deathHandler;
     private Action? buttonHandler;
 
     /// <summary>The canvas group's alpha is above 0.</summary>
@@ -120,15 +119,14 @@ public sealed class EnemyUI : AActivatableUI, IFightPanel, IEnemyPanel, IUpdate
     protected override void OnCreated()
     {
         GameWindows.EnemyUI = this;
-        deathHandler = OnPlayerDeath;
         buttonHandler = OnFightButton;
-        GameEvents.OnPlayerDeath += deathHandler;
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
         SetVisualState(false);
     }
 
     protected override void OnRemoved()
     {
-        GameEvents.OnPlayerDeath -= deathHandler;
         if (ReferenceEquals(GameWindows.EnemyUI, this)) GameWindows.EnemyUI = null;
     }
 

@@ -34,7 +34,6 @@ public sealed class PerksWindow : AWindow
         System.Text.CompositeFormat.Parse(AUnlockableUI.UnlockHintFormat);
 
     private Action? buyHandler;
-    private Action? closeInfoHandler;
 
     /// <summary>The selected node, or none.</summary>
     public PerkUI? SelectedPerkUI { get; private set; }
@@ -80,7 +79,7 @@ public sealed class PerksWindow : AWindow
     {
         var perk = SelectedPerkUI?.Perk;
         if (perk == null || !WalletExtensions.CanAfford(GameValues.PlayerWallet, perk.Price)) return;
-        WalletExtensions.Spend(GameValues.PlayerWallet, perk.Price!); // affordable, so priced
+        WalletExtensions.Spend(GameValues.PlayerWallet, perk.Price);
         perk.Purchase();
         var audio = GameValues.AudioManager;
         audio?.PlaySfx(audio.levelUp);
@@ -131,11 +130,7 @@ public sealed class PerksWindow : AWindow
     {
         BuildNodes();
         LayoutTree();
-        if (closeInfoButton != null)
-        {
-            closeInfoHandler = CloseInfo;
-            closeInfoButton.OnClick.AddListener(closeInfoHandler);
-        }
+        if (closeInfoButton != null) Listen(closeInfoButton.OnClick, CloseInfo);
 
         infoBox?.SetActive(false);
         containerRect = container?.SceneObject.GetComponent<UiRect>();
@@ -144,8 +139,6 @@ public sealed class PerksWindow : AWindow
 
     protected override void OnRemoved()
     {
-        if (closeInfoButton != null && closeInfoHandler != null)
-            closeInfoButton.OnClick.RemoveListener(closeInfoHandler);
         if (ReferenceEquals(GameWindows.PerksWindow, this)) GameWindows.PerksWindow = null;
     }
 

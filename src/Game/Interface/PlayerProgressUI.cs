@@ -25,8 +25,6 @@ public sealed class PlayerProgressUI : Component, IPlayerProgressUI, IUpdate
 
     private PlayerProgressService? progressService;
     private float currentFill;
-    private Action<int, float, float>? progressHandler;
-    private Action<int>? levelUpHandler;
 
     /// <summary>The last fill written to the bar, 0 to 1.</summary>
     public float CurrentFill => currentFill;
@@ -72,8 +70,6 @@ public sealed class PlayerProgressUI : Component, IPlayerProgressUI, IUpdate
 
     protected override void OnCreated()
     {
-        progressHandler = HandleProgressChanged;
-        levelUpHandler = HandleLevelUp;
         GameWindows.PlayerProgressUI = this;
     }
 
@@ -82,8 +78,10 @@ public sealed class PlayerProgressUI : Component, IPlayerProgressUI, IUpdate
         currentFill = 0f;
         progressService = GameValues.PlayerProgress;
         if (progressService == null) return;
-        progressService.OnProgressChanged += progressHandler;
-        progressService.OnLevelUp += levelUpHandler;
+        Subscribe<PlayerProgressService, Action<int, float, float>>(progressService, HandleProgressChanged,
+            static (p, h) => p.OnProgressChanged += h, static (p, h) => p.OnProgressChanged -= h);
+        Subscribe<PlayerProgressService, Action<int>>(progressService, HandleLevelUp,
+            static (p, h) => p.OnLevelUp += h, static (p, h) => p.OnLevelUp -= h);
         UpdateTexts(progressService.CurrentLevel, progressService.CurrentExperience,
             progressService.RequiredExperience);
         UpdateFill(progressService.CurrentExperience, progressService.RequiredExperience);
@@ -91,12 +89,6 @@ public sealed class PlayerProgressUI : Component, IPlayerProgressUI, IUpdate
 
     protected override void OnRemoved()
     {
-        if (progressService != null)
-        {
-            progressService.OnProgressChanged -= progressHandler;
-            progressService.OnLevelUp -= levelUpHandler;
-        }
-
         if (ReferenceEquals(GameWindows.PlayerProgressUI, this)) GameWindows.PlayerProgressUI = null;
     }
 

@@ -40,7 +40,7 @@ public sealed class ScreenLayout : Component, ILateUpdate
 
     private sealed class Managed
     {
-        public UiRect Rect = null!;
+        public required UiRect Rect;
         public Vector2 Size;
         public bool Scrolls;
         public CanvasGroup? Group;
@@ -204,6 +204,19 @@ public sealed class ScreenLayout : Component, ILateUpdate
     }
 
     // The lowest bottom edge of the HUD's parts anchored to the top edge that reach into [xMin, xMax].
+    /// <summary>The canvas's width in its own units.</summary>
+    public float CanvasWidth => canvas == null ? 0f : Scene.Screen.Width / canvas.ScaleFactor;
+
+    /// <summary>How far down from the top edge the HUD's top parts reach between two x positions (canvas units from
+    /// the left edge): a banner dropped that far and a gap more stands clear of them.</summary>
+    public float TopPartsDepth(float xMin, float xMax)
+    {
+        if (canvas == null) return 0f;
+        var s = canvas.ScaleFactor;
+        var h = Scene.Screen.Height / s;
+        return MathF.Max(0f, h - TopBand(h, s, xMin, xMax));
+    }
+
     private float TopBand(float h, float s, float xMin, float xMax, UiRect? except = null)
     {
         var band = h - margin + gap;

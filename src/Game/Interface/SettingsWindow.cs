@@ -17,10 +17,6 @@ public sealed class SettingsWindow : AWindow
     public TextLabel? masterVolumeValueText;
 
     private readonly char[] percentBuffer = new char[8];
-    private Action<bool>? onMusicToggle;
-    private Action<bool>? onSfxToggle;
-    private Action<bool>? onVibrationToggle;
-    private Action<float>? onMasterVolumeChange;
 
     private static IAudioManager? audioManager => GameValues.AudioManager;
 
@@ -72,22 +68,14 @@ public sealed class SettingsWindow : AWindow
             UpdateVolumeText(masterVolumeSlider.Value);
         }
 
-        onMusicToggle = OnMusicToggle;
-        onSfxToggle = OnSfxToggle;
-        onVibrationToggle = OnVibrationToggle;
-        onMasterVolumeChange = OnMasterVolumeChange;
-        musicToggle?.OnValueChanged.AddListener(onMusicToggle);
-        sfxToggle?.OnValueChanged.AddListener(onSfxToggle);
-        vibrationToggle?.OnValueChanged.AddListener(onVibrationToggle);
-        masterVolumeSlider?.OnValueChanged.AddListener(onMasterVolumeChange);
+        if (musicToggle != null) Listen(musicToggle.OnValueChanged, OnMusicToggle);
+        if (sfxToggle != null) Listen(sfxToggle.OnValueChanged, OnSfxToggle);
+        if (vibrationToggle != null) Listen(vibrationToggle.OnValueChanged, OnVibrationToggle);
+        if (masterVolumeSlider != null) Listen(masterVolumeSlider.OnValueChanged, OnMasterVolumeChange);
     }
 
     protected override void OnRemoved()
     {
-        if (onMusicToggle != null) musicToggle?.OnValueChanged.RemoveListener(onMusicToggle);
-        if (onSfxToggle != null) sfxToggle?.OnValueChanged.RemoveListener(onSfxToggle);
-        if (onVibrationToggle != null) vibrationToggle?.OnValueChanged.RemoveListener(onVibrationToggle);
-        if (onMasterVolumeChange != null) masterVolumeSlider?.OnValueChanged.RemoveListener(onMasterVolumeChange);
         if (ReferenceEquals(GameWindows.SettingsWindow, this)) GameWindows.SettingsWindow = null;
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Math;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Core.Slots;
 
 namespace Game.Interface;
@@ -70,9 +71,9 @@ public sealed partial class SkillBuildingUI
         WriteRate(speedText, speedFrom, false);
         WriteMastery(prevMastery);
 
-        if (speedText != null) PlaySpeedSequence(speedFrom, speedTo, MathF.Max(animDuration, 0.01f));
+        if (speedText != null) PlaySpeedSequence(speedText, speedFrom, speedTo, MathF.Max(animDuration, 0.01f));
         else speedAnimPlaying = false;
-        if (levelMasteryText != null) PlayMasterySequence(prevMastery, newMastery, animDuration);
+        if (levelMasteryText != null) PlayMasterySequence(levelMasteryText, prevMastery, newMastery, animDuration);
         else masteryAnimPlaying = false;
         ShowButtonIfUsable();
     }
@@ -90,9 +91,8 @@ public sealed partial class SkillBuildingUI
         if (finishToTarget) WriteRate(speedText, speedAnimTarget, false);
     }
 
-    private void PlaySpeedSequence(float from, float to, float d)
+    private void PlaySpeedSequence(TextLabel label, float from, float to, float d)
     {
-        var label = speedText!; // checked by the caller
         var tweens = Scene.Tweens;
         speedRestScale = label.Transform.LocalScale;
         speedRestColor = label.Color;
@@ -112,9 +112,8 @@ public sealed partial class SkillBuildingUI
             }, this);
     }
 
-    private void PlayMasterySequence(int from, int to, float d)
+    private void PlayMasterySequence(TextLabel label, int from, int to, float d)
     {
-        var label = levelMasteryText!; // checked by the caller
         var tweens = Scene.Tweens;
         var rest = masteryRestScale = label.Transform.LocalScale;
         var popScale = tweens.Scale(label.Transform, 1.12f, 0.35f * d).Ease(Ease.OutBack);

@@ -25,9 +25,6 @@ public sealed class UISpeedLinesController : Component, IUpdate
     private float spawnTimer;
     private bool skillActive;
     private bool jobActive;
-    private Action<bool>? skillHandler;
-    private Action<bool>? jobHandler;
-    private Action? deathHandler;
 
     /// <summary>One moving line: its rectangle, its speed and the distance it still has to go.</summary>
     public readonly record struct ActiveLine(UiRect Rect, float Speed, float RemainingDistance);
@@ -84,16 +81,14 @@ public sealed class UISpeedLinesController : Component, IUpdate
         while (spawnTimer >= spacing)
         {
             spawnTimer -= spacing;
-            if (pool.Count == 0) break;
-            Spawn();
+            // The pool is filled only under a container.
+            if (pool.Count == 0 || linesContainer is not { } container) break;
+            Spawn(container);
         }
     }
 
     protected override void OnCreated()
     {
-        skillHandler = OnSkillActive;
-        jobHandler = OnJobActive;
-        deathHandler = ResetAll;
         if (linesContainer != null && linePrefab != null)
         {
             for (var i = 0; i < poolSize; i++)
@@ -106,24 +101,20 @@ public sealed class UISpeedLinesController : Component, IUpdate
         }
 
         activeLines.Capacity = Math.Max(poolSize, 0);
-        GameEvents.OnAnySkillActive += skillHandler;
-        GameEvents.OnAnyJobActive += jobHandler;
-        GameEvents.OnPlayerDeath += deathHandler;
+        Subscribe<Action<bool>>(OnSkillActive, static h => GameEvents.OnAnySkillActive += h,
+            static h => GameEvents.OnAnySkillActive -= h);
+        Subscribe<Action<bool>>(OnJobActive, static h => GameEvents.OnAnyJobActive += h,
+            static h => GameEvents.OnAnyJobActive -= h);
+        Subscribe<Action>(ResetAll, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
     }
 
-    protected override void OnRemoved()
-    {
-        GameEvents.OnAnySkillActive -= skillHandler;
-        GameEvents.OnAnyJobActive -= jobHandler;
-        GameEvents.OnPlayerDeath -= deathHandler;
-    }
-
-    private void Spawn()
+    private void Spawn(UiRect container)
     {
         var rect = pool.Dequeue();
         rect.SceneObject.SetActive(true);
         var random = Scene.Random;
-        var area = linesContainer!.Size; // the pool is filled only under a container
+        var area = container.Size;
         rect.AnchoredPosition = new Vector2(-0.5f * area.X, random.Range(-0.5f * area.Y, 0.5f * area.Y));
         rect.RotationZ = random.Range(minAngle, maxAngle);
         activeLines.Add(new ActiveLine(rect, random.Range(minSpeed, maxSpeed), area.X + rect.Size.X));

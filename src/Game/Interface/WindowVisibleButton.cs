@@ -14,8 +14,6 @@ public sealed class WindowVisibleButton : Component
     public string windowName = string.Empty;
 
     private AWindow? selectedWindow;
-    private Action? clickHandler;
-    private Action<bool>? visualHandler;
 
     /// <summary>The class names of every concrete window of the game, the choices for <see cref="windowName"/>
     /// (read by tools, never by the game).</summary>
@@ -54,8 +52,7 @@ public sealed class WindowVisibleButton : Component
 
     protected override void OnStart()
     {
-        clickHandler = RevertVisibleState;
-        button?.OnClick.AddListener(clickHandler);
+        if (button != null) Listen(button.OnClick, RevertVisibleState);
         var windows = GameWindows.ExistingWindows;
         for (var i = 0; i < windows.Count; i++)
         {
@@ -72,14 +69,8 @@ public sealed class WindowVisibleButton : Component
             return;
         }
 
-        visualHandler = UpdateVisual;
-        selectedWindow.OnVisualStateChanged += visualHandler;
-    }
-
-    protected override void OnRemoved()
-    {
-        if (clickHandler != null) button?.OnClick.RemoveListener(clickHandler);
-        if (selectedWindow != null) selectedWindow.OnVisualStateChanged -= visualHandler;
+        Subscribe<AWindow, Action<bool>>(selectedWindow, UpdateVisual, static (w, h) => w.OnVisualStateChanged += h,
+            static (w, h) => w.OnVisualStateChanged -= h);
     }
 
     private static string[] FindWindowNames()

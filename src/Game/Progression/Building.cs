@@ -25,9 +25,6 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     public SequenceHandle squashSequence;
     public Transform? modelParent;
 
-    private Action? onPlayerRevive;
-    private Action? onProgressModifiersChanged;
-
     public SkillName SkillName => skillName;
 
     public bool IsPlayerInReach => IsPlayerInArea;
@@ -56,17 +53,10 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
         Init();
         CreateSquashSequence();
         GameValues.RegisterBuilding(this);
-        onPlayerRevive = OnPlayerRevive;
-        onProgressModifiersChanged = OnProgressModifiersChanged;
-        GameEvents.OnPlayerRevive += onPlayerRevive;
-        GameEvents.OnProgressModifiersChanged += onProgressModifiersChanged;
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnPlayerRevive -= onPlayerRevive;
-        GameEvents.OnProgressModifiersChanged -= onProgressModifiersChanged;
-        base.OnRemoved();
+        Subscribe<Action>(OnPlayerRevive, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
+        Subscribe<Action>(OnProgressModifiersChanged, static h => GameEvents.OnProgressModifiersChanged += h,
+            static h => GameEvents.OnProgressModifiersChanged -= h);
     }
 
     public override void OnUnlockChanged(bool unlocked) => UpdateVisuals(unlocked);
@@ -161,21 +151,21 @@ public sealed class Building : AUnlockableObject, IBuilding, IUpdate
     {
         var window = GameWindows.SkillBuildingUI;
         s.LevelUp();
-        if (SkillWorldUI == null)
+        if (SkillWorldUI is not { } label)
         {
             // Without a label there is no bar for the stars to start from: credit the level-up's mastery at once.
             s.ApplyPendingMasteryPoints(prevPoints);
         }
         else if (window is ISkillPanel panel && ReferenceEquals(GameValues.BuildingInUse, this))
         {
-            FlyStars(s, panel, prevPoints, applyCount);
+            FlyStars(s, panel, label, prevPoints, applyCount);
         }
         levelUpEffect?.Play();
     }
 
-    private void FlyStars(Skill s, ISkillPanel panel, float prevPoints, int applyCount)
+    private void FlyStars(Skill s, ISkillPanel panel, ISkillWorldUI label, float prevPoints, int applyCount)
     {
-        var start = SkillWorldUI!.BarPosition; // checked by the caller
+        var start = label.BarPosition;
         var count = MasteryStarCount(s.MasteryPoints - prevPoints);
         var target = panel.GetMasteryTargetRectTransform();
         if (target == null)

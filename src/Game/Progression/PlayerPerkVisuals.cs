@@ -13,10 +13,6 @@ public sealed class PlayerPerkVisuals : Component
     public SceneObject? weaponWarrior;
     public SceneObject? weaponAdvancedWarrior;
 
-    private Action? apply;
-    private Action<bool>? perkChanged;
-    private readonly List<Perk> watched = new(11);
-
     /// <summary>Shows exactly what the active perks call for.</summary>
     public void Apply()
     {
@@ -39,22 +35,13 @@ public sealed class PlayerPerkVisuals : Component
     protected override void OnStart()
     {
         Apply();
-        apply = Apply;
-        GameEvents.OnPlayerRevive += apply;
-        perkChanged = _ => Apply();
+        Subscribe<Action>(Apply, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
+        Action<bool> perkChanged = _ => Apply();
         var perks = GameValues.ExistingPerks;
         for (var i = 0; i < perks.Count; i++)
-        {
-            perks[i].OnActiveStateChange += perkChanged;
-            watched.Add(perks[i]);
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnPlayerRevive -= apply;
-        for (var i = 0; i < watched.Count; i++) watched[i].OnActiveStateChange -= perkChanged;
-        watched.Clear();
+            Subscribe(perks[i], perkChanged, static (p, h) => p.OnActiveStateChange += h,
+                static (p, h) => p.OnActiveStateChange -= h);
     }
 
     private static bool IsActive(PerkName name)

@@ -26,8 +26,6 @@ public sealed class SkillWorldUI : Component, ISkillWorldUI, ILateUpdate
 
     private const string XpTail = " <sprite=\"Level\" name=\"Level\">";
     private readonly TextBuilder text = new(64);
-    private Action<SkillName>? dataHandler;
-    private Action<SkillName, int>? levelHandler;
     private int shownLevel = int.MinValue;
     private float shownXp = float.NaN;
     private float shownCap = float.NaN;
@@ -86,18 +84,12 @@ public sealed class SkillWorldUI : Component, ISkillWorldUI, ILateUpdate
     {
         if (worldCanvas != null) worldCanvas.RenderMode = CanvasRenderMode.WorldSpace;
         cam = GameValues.MainCamera;
-        dataHandler = OnSkillDataUpdate;
-        levelHandler = OnSkillLevelChange;
-        GameEvents.OnSkillDataUpdate += dataHandler;
-        GameEvents.OnSkillLevelChange += levelHandler;
+        Subscribe<Action<SkillName>>(OnSkillDataUpdate, static h => GameEvents.OnSkillDataUpdate += h,
+            static h => GameEvents.OnSkillDataUpdate -= h);
+        Subscribe<Action<SkillName, int>>(OnSkillLevelChange, static h => GameEvents.OnSkillLevelChange += h,
+            static h => GameEvents.OnSkillLevelChange -= h);
         RefreshAll();
         UpdateResultIcon();
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnSkillDataUpdate -= dataHandler;
-        GameEvents.OnSkillLevelChange -= levelHandler;
     }
 
     private void OnSkillDataUpdate(SkillName s)

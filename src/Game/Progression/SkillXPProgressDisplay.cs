@@ -53,10 +53,6 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
     private SequenceHandle pulseSequence;
     private bool hasBuilt;
     private float displayedFill;
-    private Action? reviveHandler;
-    private Action? deathHandler;
-    private Action<SkillName, int>? levelHandler;
-    private Action<SkillName>? dataHandler;
 
     /// <summary>The fill shown now, 0 to 1.</summary>
     public float DisplayedFill => displayedFill;
@@ -212,14 +208,14 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
     protected override void OnCreated()
     {
         if (targetBuilding != null) cachedSkill = targetBuilding.Skill;
-        reviveHandler = OnPlayerRevive;
-        deathHandler = OnPlayerDeath;
-        levelHandler = OnSkillLevelChange;
-        dataHandler = OnSkillDataUpdate;
-        GameEvents.OnPlayerRevive += reviveHandler;
-        GameEvents.OnPlayerDeath += deathHandler;
-        GameEvents.OnSkillLevelChange += levelHandler;
-        GameEvents.OnSkillDataUpdate += dataHandler;
+        Subscribe<Action>(OnPlayerRevive, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action<SkillName, int>>(OnSkillLevelChange, static h => GameEvents.OnSkillLevelChange += h,
+            static h => GameEvents.OnSkillLevelChange -= h);
+        Subscribe<Action<SkillName>>(OnSkillDataUpdate, static h => GameEvents.OnSkillDataUpdate += h,
+            static h => GameEvents.OnSkillDataUpdate -= h);
     }
 
     protected override void OnStart()
@@ -231,10 +227,6 @@ public sealed class SkillXPProgressDisplay : Component, ILateUpdate
 
     protected override void OnRemoved()
     {
-        GameEvents.OnPlayerRevive -= reviveHandler;
-        GameEvents.OnPlayerDeath -= deathHandler;
-        GameEvents.OnSkillLevelChange -= levelHandler;
-        GameEvents.OnSkillDataUpdate -= dataHandler;
         pulseSequence.Kill();
     }
 

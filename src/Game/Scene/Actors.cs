@@ -25,7 +25,7 @@ public static class Actors
     /// <summary>Builds the actors; needs the scenery's tower and respawn point.</summary>
     public static void Build(Engine.Core.Scene scene)
     {
-        var tower = scene.FindObject(Scenery.TowerName)!; // the scenery is built first
+        var tower = Built.Part(scene.FindObject(Scenery.TowerName)); // the scenery is built first
         var roof = scene.CreateObject(RoofSurfaceName, tower);
         // The rail stands at the roof's edge; keep the walkable area inside it.
         var edge = Scenery.RoofHalfSize - 0.8f;
@@ -34,8 +34,8 @@ public static class Actors
         // Below every panel, so open windows and blockers take the pointer first.
         var canvas = UiFactory.CreateCanvas(scene, JoystickCanvasName, sortOrder: -10);
         var stick = UiFactory.CreateJoystick(canvas.SceneObject, JoystickName);
-        stick.SceneObject.GetComponent<UiRect>()!.Stretch(0, 0, 0, 0);
-        var ring = stick.Background!;
+        Built.Part(stick.SceneObject.GetComponent<UiRect>()).Stretch(0, 0, 0, 0);
+        var ring = Built.Part(stick.Background);
         ring.AnchorAt(0, 0).At(170, 170);
         ring.Pivot = new Vector2(0.5f);
         var fade = stick.SceneObject.AddComponent<JoystickFade>();
@@ -44,7 +44,7 @@ public static class Actors
         fade.group.BlocksInput = false;
         fade.group.Alpha = fade.idleAlpha;
 
-        var spawn = tower.FindChild(Scenery.RespawnPointName)!.Transform; // made by the scenery
+        var spawn = Built.Part(tower.FindChild(Scenery.RespawnPointName)).Transform; // made by the scenery
         var player = PlayerFactory.Build(scene, spawn.Position, stick, spawn);
         WorldObjects.DressCharacter(player);
 

@@ -95,8 +95,8 @@ public static partial class InterfaceObjects
             next = CheatButton(o, kind + "Next", ">", 240, 30, UiFactory.Header),
             buy = CheatButton(o, "Buy" + kind + "Button", "Buy", 276, 60),
         };
-        UiFactory.Caption(picker.previous)!.Color = UiFactory.Text;
-        UiFactory.Caption(picker.next)!.Color = UiFactory.Text;
+        Built.Part(UiFactory.Caption(picker.previous)).Color = UiFactory.Text;
+        Built.Part(UiFactory.Caption(picker.next)).Color = UiFactory.Text;
         var name = UiFactory.CreateLabel(o, kind + "Name", "", 18, UiFactory.Text, HorizontalAlignment.Center);
         name.Rect.AnchorAt(0, 0.5f).PivotAt(0, 0.5f).At(104, 0).Sized(134, CheatsRowHeight);
         name.Wrap = false;

@@ -51,28 +51,16 @@ public static partial class InterfaceObjects
         damage.Wrap = false;
         ui.dpsOut = damage;
 
-        var attack = UiFactory.CreateImage(o, "Attack", UiFactory.Track, null, 5);
-        attack.Rect.AnchorAt(1, 0).At(-8, 11).Sized(56, 10);
-        attack.CatchesInput = false;
-        var attackFill = UiFactory.CreateImage(attack.SceneObject, "Fill", UiFactory.Accent, null, 5);
-        attackFill.Rect.Stretch();
-        attackFill.Type = ImageType.Filled;
-        attackFill.FillMethod = FillMethod.Horizontal;
-        attackFill.CatchesInput = false;
+        var attackFill = Bar(o, "Attack", UiFactory.Accent, 1f, 5);
+        Built.Part(attackFill.Rect.ParentRect).AnchorAt(1, 0).At(-8, 11).Sized(56, 10);
         ui.attackProgress = attackFill;
         return o;
     }
 
     private static Image HealthBar(SceneObject panel, string name, Rgba color)
     {
-        var track = UiFactory.CreateImage(panel, name, UiFactory.Track, null, 6);
-        track.Rect.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -6).Sized(-12, 22);
-        track.CatchesInput = false;
-        var fill = UiFactory.CreateImage(track.SceneObject, "Fill", color, null, 6);
-        fill.Rect.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.CatchesInput = false;
+        var fill = Bar(panel, name, color, 1f, 6);
+        Built.Part(fill.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -6).Sized(-12, 22);
         return fill;
     }
 }

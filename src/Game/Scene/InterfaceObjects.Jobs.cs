@@ -34,10 +34,22 @@ public static partial class InterfaceObjects
         caption.Rect.Stretch(76, 20, 0, 0);
 
         var list = UiFactory.CreateScrollView(o, "List", 8);
-        list.Viewport!.Stretch(14, 14, 80, 14);
-        window.container = list.Content!.Transform;
+        Built.Part(list.Viewport).Stretch(14, 14, 80, 14);
+        window.container = Built.Part(list.Content).Transform;
         window.aUnlockableUIPrefab = new Template(JobRowTemplateName, static scene => BuildJobRow(scene));
         return window;
+    }
+
+    // A dim caption and, right after it on the same line, its value; returns the value.
+    private static TextLabel RowStat(SceneObject u, string captionName, string caption, string name, float x,
+        float captionWidth, float width)
+    {
+        var label = UiFactory.CreateLabel(u, captionName, caption, 18, UiFactory.TextDim);
+        label.Rect.Anchors(Top, Top).PivotAt(0, 1).At(x, -45).Sized(captionWidth, 26);
+        var value = UiFactory.CreateLabel(u, name, string.Empty, 20, UiFactory.Text);
+        value.Rect.Anchors(Top, Top).PivotAt(0, 1).At(x + captionWidth, -45).Sized(width, 26);
+        value.Wrap = false;
+        return value;
     }
 
     /// <summary>One job row as the editor would author it: name, income, DL cost, work speed, progress and the
@@ -66,31 +78,19 @@ public static partial class InterfaceObjects
         income.Wrap = false;
         row.incomeText = income;
 
-        var costCaption = UiFactory.CreateLabel(u, "CostCaption", "DL", 18, UiFactory.TextDim);
-        costCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(16, -45).Sized(30, 26);
-        var cost = UiFactory.CreateLabel(u, "Cost", string.Empty, 20, UiFactory.Text);
-        cost.Rect.Anchors(Top, Top).PivotAt(0, 1).At(46, -45).Sized(110, 26);
-        cost.Wrap = false;
-        row.dlCost_Text = cost;
-        var speedCaption = UiFactory.CreateLabel(u, "SpeedCaption", "Speed", 18, UiFactory.TextDim);
-        speedCaption.Rect.Anchors(Top, Top).PivotAt(0, 1).At(170, -45).Sized(60, 26);
-        var speed = UiFactory.CreateLabel(u, "WorkSpeed", string.Empty, 20, UiFactory.Text);
-        speed.Rect.Anchors(Top, Top).PivotAt(0, 1).At(230, -45).Sized(80, 26);
-        speed.Wrap = false;
-        row.workSpeedText = speed;
+        row.dlCost_Text = RowStat(u, "CostCaption", "DL", "Cost", 16, 30, 110);
+        row.workSpeedText = RowStat(u, "SpeedCaption", "Speed", "WorkSpeed", 170, 60, 80);
 
-        var progressBar = UiFactory.CreateBar(u, "ProgressBar", WorkFill, 0f, 9);
-        var track = progressBar.Rect.ParentRect!;
+        var progressBar = Bar(u, "ProgressBar", WorkFill, 0f, 9);
+        var track = Built.Part(progressBar.Rect.ParentRect);
         track.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-70, 11).Sized(-172, 20);
-        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
         row.progressBar = progressBar;
         var progress = UiFactory.CreateLabel(track.SceneObject, "Progress", string.Empty, 15, UiFactory.Text,
             HorizontalAlignment.Center);
         progress.Rect.Stretch();
         row.progressText = progress;
 
-        var button = SwitchButton(u, "WorkButton", JobUI.WorkCaption, UiFactory.Accent, Danger, out var idle,
-            out var running, out var caption);
+        var button = SwitchButton(u, "WorkButton", JobUI.WorkCaption, out var idle, out var running, out var caption);
         button.Rect.AnchorAt(1, 0.5f).At(-14, 0).Sized(128, 60);
         row.activateBtn = button;
         row.useActive = idle;
@@ -98,17 +98,7 @@ public static partial class InterfaceObjects
         row.useText = caption;
         row.unlockedUI = u;
 
-        var locked = UiFactory.CreateRect(o, "Locked").Stretch();
-        var l = locked.SceneObject;
-        var lockIcon = UiFactory.CreateImage(l, "Lock", Rgba.White, scene.Ui().Sprites.Get(Icons.Chrome, "Lock"));
-        lockIcon.Rect.AnchorAt(1, 0.5f).At(-30, 0).Sized(52, 52);
-        lockIcon.CatchesInput = false;
-        var hint = UiFactory.CreateLabel(l, "UnlockHint", string.Empty, 20, UiFactory.TextDim,
-            HorizontalAlignment.Left, VerticalAlignment.Bottom);
-        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, 14).Sized(-112, 30);
-        row.unlockText = hint;
-        row.lockedUI = l;
-        l.SetActive(false);
+        LockedPart(o, row, scene.Ui().Sprites, lockX: -30, hintY: 14);
         return o;
     }
 }

@@ -48,10 +48,10 @@ public static partial class InterfaceObjects
         panel.descriptionText.Rect.At(30, -48).Sized(-100, 26);
 
         var speed = Chip(o, "Speed", "Speed", 70);
-        speed.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
+        Built.Part(speed.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(20, -92).Sized(204, 42);
         panel.speedText = speed;
         var loss = Chip(o, "Loss", "DL", 40);
-        loss.Rect.ParentRect!.Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
+        Built.Part(loss.Rect.ParentRect).Anchors(Vector2.One, Vector2.One).PivotAt(1, 1).At(-20, -92).Sized(204, 42);
         panel.lossText = loss;
 
         // Caption and bar together, for a highlight that frames the whole row.
@@ -63,7 +63,8 @@ public static partial class InterfaceObjects
         panel.progressText = TopLabel(o, "Progress", string.Empty, 20, UiFactory.Text, 150, 28,
             HorizontalAlignment.Right);
         panel.progressImage = Bar(o, "ProgressBar", Good);
-        panel.progressImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182).Sized(-40, 16);
+        Built.Part(panel.progressImage.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, -182)
+            .Sized(-40, 16);
 
         // Pinned at its left end: the showcase's count pops it larger, and it must grow into the panel.
         panel.levelMasteryText = TopLabel(o, "MasteryLevel", string.Empty, 22, UiFactory.Text, 210, 30);
@@ -71,15 +72,11 @@ public static partial class InterfaceObjects
         panel.progressMasteryText = TopLabel(o, "MasteryProgress", string.Empty, 20, UiFactory.Text, 210, 30,
             HorizontalAlignment.Right);
         panel.progressMasteryImage = Bar(o, "MasteryBar", MasteryColor);
-        panel.progressMasteryImage.Rect.ParentRect!.Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
+        Built.Part(panel.progressMasteryImage.Rect.ParentRect).Anchors(Top, Vector2.One).PivotAt(0.5f, 0.5f).At(0, -254)
             .Sized(-40, 16);
 
-        var button = SwitchButton(o, "SkillButton", SkillBuildingUI.UseCaption, UiFactory.Accent, Danger,
-            out var idle, out var running, out var caption);
-        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
-        panel.skillButton = button;
-        panel.activeBtnImage = idle;
-        panel.non_activeBtnImage = running;
+        panel.skillButton = PanelButton(o, "SkillButton", SkillBuildingUI.UseCaption, out panel.activeBtnImage,
+            out panel.non_activeBtnImage, out var caption);
         panel.useText = caption;
         return panel;
     }
@@ -101,14 +98,19 @@ public static partial class InterfaceObjects
         panel.rewardText = StatChip(o, "Reward", "Reward", 0, 1);
         panel.deathsText = StatChip(o, "Kills", "Kills", 1, 1);
 
-        var button = SwitchButton(o, "FightButton", EnemyUI.FightCaption, UiFactory.Accent, Danger,
-            out var idle, out var running, out var caption);
-        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
-        panel.fightButton = button;
-        panel.activeBtnImage = idle;
-        panel.non_activeBtnImage = running;
+        panel.fightButton = PanelButton(o, "FightButton", EnemyUI.FightCaption, out panel.activeBtnImage,
+            out panel.non_activeBtnImage, out var caption);
         panel.buttonText = caption;
         return panel;
+    }
+
+    // The panel's switch button, across its foot.
+    private static Button PanelButton(SceneObject o, string name, string caption, out Image idle, out Image running,
+        out TextLabel captionLabel)
+    {
+        var button = SwitchButton(o, name, caption, out idle, out running, out captionLabel);
+        button.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 60);
+        return button;
     }
 
     private static TextLabel StatChip(SceneObject parent, string name, string caption, int column, int row)
@@ -116,7 +118,8 @@ public static partial class InterfaceObjects
         var value = Chip(parent, name, caption, 76);
         var x = column == 0 ? 20f : -20f;
         var anchor = column == 0 ? Top : Vector2.One;
-        value.Rect.ParentRect!.Anchors(anchor, anchor).PivotAt(column, 1).At(x, -66 - (row * 52)).Sized(204, 42);
+        Built.Part(value.Rect.ParentRect).Anchors(anchor, anchor).PivotAt(column, 1).At(x, -66 - (row * 52))
+            .Sized(204, 42);
         return value;
     }
 

@@ -116,7 +116,7 @@ public static partial class InterfaceObjects
         var buy = UiFactory.CreateButton(b, "PerkBuyButton", string.Empty, UiFactory.Accent);
         buy.SceneObject.AddComponent<ButtonFeedback>();
         buy.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(0, 20).Sized(-40, 64);
-        var price = UiFactory.Caption(buy)!; // the factory makes the caption
+        var price = Built.Part(UiFactory.Caption(buy)); // the factory makes the caption
         price.FontSize = 26;
         price.Wrap = false;
         window.buyButton = buy;

@@ -23,14 +23,8 @@ public static partial class InterfaceObjects
         var caption = UiFactory.CreateLabel(plate.SceneObject, "Caption", "DL", 20, UiFactory.TextDim);
         caption.Rect.AnchorAt(0, 1).At(42, -10).Sized(60, 26);
 
-        var track = UiFactory.CreateImage(plate.SceneObject, "Bar", UiFactory.Track, null, 8);
-        track.Rect.Anchors(new(0, 0), new(0, 1)).PivotAt(0, 0.5f).Sized(22, -52).At(14, -18);
-        track.CatchesInput = false;
-        var fill = UiFactory.CreateImage(track.SceneObject, "Fill", Danger, null, 8);
-        fill.Rect.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Vertical;
-        fill.CatchesInput = false;
+        var fill = Bar(plate.SceneObject, "Bar", Danger, 1f, 8, FillMethod.Vertical);
+        Built.Part(fill.Rect.ParentRect).Anchors(new(0, 0), new(0, 1)).PivotAt(0, 0.5f).Sized(22, -52).At(14, -18);
 
         var text = UiFactory.CreateLabel(plate.SceneObject, "Text", string.Empty, 22, UiFactory.Text,
             HorizontalAlignment.Center, VerticalAlignment.Middle);
@@ -55,14 +49,9 @@ public static partial class InterfaceObjects
         level.Rect.AnchorAt(0, 0.5f).At(8, 0).Sized(84, 40);
         level.Wrap = false;
 
-        var track = UiFactory.CreateImage(plate.SceneObject, "ExperienceBar", UiFactory.Track, null, 10);
-        track.Rect.Stretch(96, 12, 12, 12);
-        track.CatchesInput = false;
-        var fill = UiFactory.CreateImage(track.SceneObject, "Fill", UiFactory.Secondary, null, 10);
-        fill.Rect.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.CatchesInput = false;
+        var fill = Bar(plate.SceneObject, "ExperienceBar", UiFactory.Secondary, 1f, 10);
+        var track = Built.Part(fill.Rect.ParentRect);
+        track.Stretch(96, 12, 12, 12);
         var experience = UiFactory.CreateLabel(track.SceneObject, "Experience", string.Empty, 20, UiFactory.Text,
             HorizontalAlignment.Center, VerticalAlignment.Middle);
         experience.Rect.Stretch();

@@ -52,16 +52,16 @@ public static partial class InterfaceObjects
         var toggle = UiFactory.CreateToggle(parent, name, caption, true, check);
         var row = toggle.SceneObject;
         toggle.Rect.Sized(SettingsRowWidth, SettingsRowHeight);
-        var plate = row.GetComponent<Image>()!; // the toggle's own hit area, made visible as the row's plate
+        var plate = Built.Part(row.GetComponent<Image>()); // the toggle's own hit area, made visible as the row's plate
         plate.Color = UiFactory.Row;
         plate.CornerRadius = 14;
-        var box = toggle.TargetGraphic!.Rect;
+        var box = Built.Part(toggle.TargetGraphic).Rect;
         box.AnchorAt(1, 0.5f).PivotAt(1, 0.5f).At(-12, 0).Sized(44, 44);
-        box.SceneObject.GetComponent<Image>()!.CatchesInput = false;
+        Built.Part(box.SceneObject.GetComponent<Image>()).CatchesInput = false;
         var image = UiFactory.CreateImage(row, "Icon", Rgba.White, icon);
         image.Rect.AnchorAt(0, 0.5f).PivotAt(0, 0.5f).At(12, 0).Sized(40, 40);
         image.CatchesInput = false;
-        var label = row.FindChild("Label")!.GetComponent<TextLabel>()!;
+        var label = Built.Part(row.FindChild("Label")?.GetComponent<TextLabel>());
         label.FontSize = 26;
         label.Rect.Stretch(66, 70, 0, 0);
         return toggle;

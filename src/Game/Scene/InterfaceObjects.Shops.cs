@@ -26,8 +26,8 @@ public static partial class InterfaceObjects
         window.canvasGroup = Group(o);
         TitleBar(o, title, icon);
         var list = UiFactory.CreateScrollView(o, "List", 8);
-        list.Viewport!.Stretch(14, 14, 80, 14);
-        window.container = list.Content!.Transform;
+        Built.Part(list.Viewport).Stretch(14, 14, 80, 14);
+        window.container = Built.Part(list.Content).Transform;
         return window;
     }
 
@@ -65,23 +65,24 @@ public static partial class InterfaceObjects
     {
         var button = UiFactory.CreateButton(parent, "BuyButton", string.Empty, UiFactory.Accent);
         button.SceneObject.AddComponent<ButtonFeedback>();
-        price = UiFactory.Caption(button)!; // the factory makes the caption
+        price = Built.Part(UiFactory.Caption(button)); // the factory makes the caption
         price.FontSize = 24;
         price.Wrap = false;
         return button;
     }
 
-    // The locked look of a shop row: a padlock on the right and the unlock hint along the bottom.
-    private static SceneObject LockedPart(SceneObject row, AUnlockableUI ui, SpriteLibrary sprites)
+    // The locked look of a shop or job row: a padlock on the right and the unlock hint along the bottom.
+    private static SceneObject LockedPart(SceneObject row, AUnlockableUI ui, SpriteLibrary sprites, float lockX = -40,
+        float hintY = 12)
     {
         var locked = UiFactory.CreateRect(row, "Locked").Stretch();
         var l = locked.SceneObject;
         var lockIcon = UiFactory.CreateImage(l, "Lock", Rgba.White, sprites.Get(Icons.Chrome, "Lock"));
-        lockIcon.Rect.AnchorAt(1, 0.5f).At(-40, 0).Sized(52, 52);
+        lockIcon.Rect.AnchorAt(1, 0.5f).At(lockX, 0).Sized(52, 52);
         lockIcon.CatchesInput = false;
         var hint = UiFactory.CreateLabel(l, "UnlockHint", string.Empty, 20, UiFactory.TextDim,
             HorizontalAlignment.Left, VerticalAlignment.Bottom);
-        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, 12).Sized(-112, 30);
+        hint.Rect.Anchors(Vector2.Zero, new Vector2(1, 0)).PivotAt(0.5f, 0).At(-40, hintY).Sized(-112, 30);
         ui.unlockText = hint;
         ui.lockedUI = l;
         l.SetActive(false);
@@ -100,6 +101,23 @@ public static partial class InterfaceObjects
         return o.AddComponent<T>();
     }
 
+    // The row's name, one line, and under the part shown once unlocked its description, one line too; returns that
+    // part.
+    private static SceneObject RowTexts(SceneObject o, float x, float descriptionWidth, out TextLabel name,
+        out TextLabel description)
+    {
+        name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
+            VerticalAlignment.Top);
+        name.Rect.Anchors(Top, Top).PivotAt(0, 1).At(x, -10).Sized(250, 34);
+        name.Wrap = false;
+        var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch().SceneObject;
+        description = UiFactory.CreateLabel(unlocked, "Description", string.Empty, 19, UiFactory.TextDim,
+            HorizontalAlignment.Left, VerticalAlignment.Top);
+        description.Rect.Anchors(Top, Top).PivotAt(0, 1).At(x, -44).Sized(descriptionWidth, 26);
+        description.Wrap = false;
+        return unlocked;
+    }
+
     /// <summary>One upgrade row: name and description, the effect value, a level bar, and the buy button with the
     /// next level's price (the MAX mark in its place at the last level).</summary>
     private static SceneObject BuildUpgradeRow(Engine.Core.Scene scene)
@@ -108,26 +126,14 @@ public static partial class InterfaceObjects
         var row = ShopRow<UpgradeUI>(scene, UpgradeRowTemplateName);
         var o = row.SceneObject;
 
-        var name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
-            VerticalAlignment.Top);
-        name.Rect.Anchors(Top, Top).PivotAt(0, 1).At(16, -10).Sized(250, 34);
-        name.Wrap = false;
-        row.nameText = name;
-
-        var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch();
-        var u = unlocked.SceneObject;
-        var descr = UiFactory.CreateLabel(u, "Description", string.Empty, 19, UiFactory.TextDim,
-            HorizontalAlignment.Left, VerticalAlignment.Top);
-        descr.Rect.Anchors(Top, Top).PivotAt(0, 1).At(16, -44).Sized(250, 26);
-        descr.Wrap = false;
-        row.descrOut = descr;
+        var u = RowTexts(o, 16, 250, out row.nameText, out row.descrOut);
 
         var value = Chip(u, "Value", "Value", 60);
-        value.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(274, -12).Sized(130, 36);
+        Built.Part(value.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(274, -12).Sized(130, 36);
         row.valueOut = value;
 
         var level = Bar(u, "LevelBar", UiFactory.Secondary);
-        level.Rect.ParentRect!.Anchors(Vector2.Zero, Vector2.Zero).PivotAt(0, 0).At(16, 14).Sized(388, 14);
+        Built.Part(level.Rect.ParentRect).Anchors(Vector2.Zero, Vector2.Zero).PivotAt(0, 0).At(16, 14).Sized(388, 14);
         row.levelProgress = level;
 
         var button = BuyButton(u, out var price);
@@ -157,23 +163,11 @@ public static partial class InterfaceObjects
         icon.Rect.AnchorAt(0, 0.5f).At(14, 0).Sized(64, 64);
         icon.CatchesInput = false;
         row.iconOut = icon;
-        var name = UiFactory.CreateLabel(o, "Name", string.Empty, 26, UiFactory.Text, HorizontalAlignment.Left,
-            VerticalAlignment.Top);
-        name.Rect.Anchors(Top, Top).PivotAt(0, 1).At(90, -10).Sized(250, 34);
-        name.Wrap = false;
-        row.nameText = name;
-
-        var unlocked = UiFactory.CreateRect(o, "Unlocked").Stretch();
-        var u = unlocked.SceneObject;
-        var descr = UiFactory.CreateLabel(u, "Description", string.Empty, 19, UiFactory.TextDim,
-            HorizontalAlignment.Left, VerticalAlignment.Top);
-        descr.Rect.Anchors(Top, Top).PivotAt(0, 1).At(90, -44).Sized(240, 26);
-        descr.Wrap = false;
-        row.bonusDescrOut = descr;
+        var u = RowTexts(o, 90, 240, out row.nameText, out row.bonusDescrOut);
 
         var time = Chip(u, "Duration", string.Empty, 34);
-        time.Rect.ParentRect!.Anchors(Top, Top).PivotAt(0, 1).At(330, -12).Sized(104, 36);
-        var clock = UiFactory.CreateImage(time.Rect.ParentRect!.SceneObject, "Clock", Rgba.White,
+        Built.Part(time.Rect.ParentRect).Anchors(Top, Top).PivotAt(0, 1).At(330, -12).Sized(104, 36);
+        var clock = UiFactory.CreateImage(Built.Part(time.Rect.ParentRect).SceneObject, "Clock", Rgba.White,
             sprites.Get(Icons.Chrome, "Clock"));
         clock.Rect.AnchorAt(0, 0.5f).At(8, 0).Sized(24, 24);
         clock.CatchesInput = false;
@@ -185,7 +179,8 @@ public static partial class InterfaceObjects
         row.priceOut = price;
         row.unlockedUI = u;
 
-        LockedPart(o, row, sprites).FindChild("UnlockHint")!.GetComponent<UiRect>()!.At(-3, 12).Sized(-186, 30);
+        Built.Part(LockedPart(o, row, sprites).FindChild("UnlockHint")?.GetComponent<UiRect>()).At(-3, 12)
+            .Sized(-186, 30);
         return o;
     }
 

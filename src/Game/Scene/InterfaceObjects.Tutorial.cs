@@ -59,8 +59,7 @@ public static partial class InterfaceObjects
         if (panel != null)
         {
             if (panel.skillButton != null)
-                AddTutorialTarget(panel.skillButton.SceneObject.GetComponent<UiRect>()!,
-                    TutorialId.FirstSkillActivation);
+                AddTutorialTarget(panel.skillButton.Rect, TutorialId.FirstSkillActivation);
             if ((panel.SceneObject.FindChild(LevelRowName)?.GetComponent<UiRect>()
                     ?? panel.progressImage?.Rect.ParentRect) is { } levelRow)
                 AddTutorialTarget(levelRow, TutorialId.FirstSkillLevelUp);
@@ -73,8 +72,7 @@ public static partial class InterfaceObjects
         if (dead != null)
         {
             if (dead.statsPanel != null) AddTutorialTarget(dead.statsPanel, TutorialId.MasteryLeveledUp);
-            if (dead.restartButton != null)
-                AddTutorialTarget(dead.restartButton.SceneObject.GetComponent<UiRect>()!, TutorialId.FirstDeath);
+            if (dead.restartButton != null) AddTutorialTarget(dead.restartButton.Rect, TutorialId.FirstDeath);
         }
 
         var wallet = root.GetComponentInChildren<WalletUI>(includeInactive: true);
@@ -89,7 +87,7 @@ public static partial class InterfaceObjects
             AddTutorialTarget(infoBox, TutorialId.FirstPerkPurchase);
 
         var fight = root.GetComponentInChildren<EnemyUI>(includeInactive: true);
-        if (fight != null) AddTutorialTarget(fight.SceneObject.GetComponent<UiRect>()!, TutorialId.FirstEnemyKill);
+        if (fight != null) AddTutorialTarget(RectOf(fight), TutorialId.FirstEnemyKill);
     }
 
     /// <summary>Names an element as the one a tutorial highlights.</summary>

@@ -118,26 +118,29 @@ public static partial class InterfaceObjects
         return value;
     }
 
-    // A rounded track with a horizontal fill; returns the fill.
-    private static Image Bar(SceneObject parent, string name, Rgba color)
+    // A rounded track with a fill, neither catching input; returns the fill, whose parent is the track.
+    internal static Image Bar(SceneObject parent, string name, Rgba color, float fill = 0f, float radius = 8f,
+        FillMethod method = FillMethod.Horizontal)
     {
-        var fill = UiFactory.CreateBar(parent, name, color, 0f, 8);
-        fill.Rect.ParentRect!.SceneObject.GetComponent<Image>()!.CatchesInput = false; // CreateBar makes the track
-        return fill;
+        var image = UiFactory.CreateBar(parent, name, color, fill, radius);
+        image.FillMethod = method;
+        // CreateBar makes the track.
+        Built.Part(image.Rect.ParentRect?.SceneObject.GetComponent<Image>()).CatchesInput = false;
+        return image;
     }
 
-    // A button whose look is two stacked images (idle and running) under one caption; the root stays transparent
-    // so it keeps catching the pointer whichever look is shown.
-    private static Button SwitchButton(SceneObject parent, string name, string caption, Rgba idle, Rgba running,
-        out Image idleImage, out Image runningImage, out TextLabel captionLabel)
+    // A button whose look is two stacked images, idle in the accent and running in danger, under one caption; the
+    // root stays transparent so it keeps catching the pointer whichever look is shown.
+    private static Button SwitchButton(SceneObject parent, string name, string caption, out Image idleImage,
+        out Image runningImage, out TextLabel captionLabel)
     {
         var hit = UiFactory.CreateImage(parent, name, Rgba.Clear);
         var button = hit.SceneObject.AddComponent<Button>();
         hit.SceneObject.AddComponent<ButtonFeedback>();
-        idleImage = UiFactory.CreateImage(hit.SceneObject, "Idle", idle, null, 14);
+        idleImage = UiFactory.CreateImage(hit.SceneObject, "Idle", UiFactory.Accent, null, 14);
         idleImage.Rect.Stretch();
         idleImage.CatchesInput = false;
-        runningImage = UiFactory.CreateImage(hit.SceneObject, "Running", running, null, 14);
+        runningImage = UiFactory.CreateImage(hit.SceneObject, "Running", Danger, null, 14);
         runningImage.Rect.Stretch();
         runningImage.CatchesInput = false;
         runningImage.Enabled = false;
@@ -149,7 +152,7 @@ public static partial class InterfaceObjects
     }
 
     // Every panel sits on a plate image, which always has its rect.
-    private static UiRect RectOf(Component panel) => panel.SceneObject.GetComponent<UiRect>()!;
+    private static UiRect RectOf(Component panel) => Built.Part(panel.SceneObject.GetComponent<UiRect>());
 
     private static CanvasGroup Group(SceneObject o) => o.AddComponent<CanvasGroup>();
 

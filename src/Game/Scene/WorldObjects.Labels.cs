@@ -69,10 +69,9 @@ public static partial class WorldObjects
         var level = UiFactory.CreateLabel(o, "Level", string.Empty, 32, UiFactory.Text, HorizontalAlignment.Left);
         level.Rect.Stretch(86, 12, 4, 46);
         level.Wrap = false;
-        var fill = UiFactory.CreateBar(o, "XpBar", accent, 0f, 8);
-        var track = fill.Rect.ParentRect!; // the bar's track
+        var fill = InterfaceObjects.Bar(o, "XpBar", accent);
+        var track = Built.Part(fill.Rect.ParentRect);
         track.Stretch(86, 14, 52, 10);
-        track.SceneObject.GetComponent<Image>()!.CatchesInput = false;
         var xp = UiFactory.CreateLabel(track.SceneObject, "Xp", string.Empty, 22, UiFactory.Text,
             HorizontalAlignment.Center);
         xp.Rect.Stretch();

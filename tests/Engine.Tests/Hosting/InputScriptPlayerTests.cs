@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Math;
+using Engine.Rendering;
 using Engine.UI;
 using TestKit;
 
@@ -213,6 +215,42 @@ public class InputScriptPlayerTests
         Assert.Equal(framesWaited + 1, frames);
         Assert.Equal(1, player.ErrorCount);
         Assert.True(log.Contains(line));
+    }
+
+    [Theory]
+    [InlineData("steer Mover Target 1 5", 12, 0)]
+    [InlineData("steer Mover Target near 5", 12, 0)]
+    [InlineData("steer Mover Target 1 0.1", 6, 1)]
+    [InlineData("steer Mover Nowhere 1 5", 0, 1)]
+    public void A_steer_holds_the_stick_toward_its_target_on_the_cameras_ground_axes_until_it_arrives(string steer,
+        int pushes, int errors)
+    {
+        // The camera looks along -X, so the target 4 to the world's +Z (and 5 up) lies to the stick's right.
+        var camera = scene.CreateObject("Camera");
+        camera.Transform.Rotation = MathX.LookRotation(-Vector3.UnitX, Vector3.UnitY);
+        camera.AddComponent<Camera>().IsMain = true;
+        var mover = scene.CreateObject("Mover").Transform;
+        scene.CreateObject("Target").Transform.Position = new Vector3(0f, 5f, 4f);
+        scene.GetSystem<InputScriptConditions>().Register("near",
+            () => Vector3.Distance(mover.Position, new Vector3(0f, 0f, 4f)) <= 1f);
+        var player = Play(steer + "\nkey down E");
+
+        // The mover walks 0.25 along the stick's right each frame it is pushed, as a character would.
+        var sticks = new List<Vector2>();
+        FramesWhile(player, () =>
+        {
+            if (state.ScriptedAxes is { } stick)
+            {
+                sticks.Add(stick);
+                mover.Position += new Vector3(0f, 0f, 0.25f * stick.X);
+            }
+
+            return !state.IsDown(Key.E);
+        });
+
+        Assert.Equal(Enumerable.Repeat(new Vector2(1f, 0f), pushes), sticks);
+        Assert.Equal(errors, player.ErrorCount);
+        Assert.Null(state.ScriptedAxes);
     }
 
     [Fact]

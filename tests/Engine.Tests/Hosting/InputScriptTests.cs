@@ -14,6 +14,8 @@ public class InputScriptTests
             "  WAIT 1.5   # real seconds\n" +
             "waituntil skillpanel.visible 10\n" +
             "axes 0 2\n" +
+            "steer Player Dummy 1.5 20\n" +
+            "steer Player Dummy fight.ready 20\n" +
             "release\n" +
             "key Down w\n" +
             "key up W\n" +
@@ -29,20 +31,22 @@ public class InputScriptTests
         Assert.Equal(
         [
             InputScriptCommandKind.Wait, InputScriptCommandKind.WaitUntil, InputScriptCommandKind.Axes,
-            InputScriptCommandKind.Release, InputScriptCommandKind.KeyDown, InputScriptCommandKind.KeyUp,
+            InputScriptCommandKind.Steer, InputScriptCommandKind.Steer, InputScriptCommandKind.Release, InputScriptCommandKind.KeyDown, InputScriptCommandKind.KeyUp,
             InputScriptCommandKind.Tap, InputScriptCommandKind.Tap, InputScriptCommandKind.Click,
             InputScriptCommandKind.ClickAt, InputScriptCommandKind.Screenshot, InputScriptCommandKind.Quit,
         ], c.Select(x => x.Kind));
         Assert.Equal((3, 1.5f), (c[0].Line, c[0].X));
         Assert.Equal(("skillpanel.visible", 10f), (c[1].Text, c[1].X));
         Assert.Equal((0f, 1f), (c[2].X, c[2].Y));
-        Assert.Equal(Key.W, c[4].Key);
-        Assert.Equal(Key.Escape, c[6].Key);
-        Assert.Equal(Key.D7, c[7].Key);
-        Assert.Equal("Skill Button", c[8].Text);
-        Assert.Equal((640.5f, -3f), (c[9].X, c[9].Y));
-        Assert.Equal("death-window", c[10].Text);
-        Assert.Equal(14, c[11].Line);
+        Assert.Equal(("Player", "Dummy", 20f, 1.5f, null), (c[3].Mover, c[3].Target, c[3].X, c[3].Y, c[3].Text));
+        Assert.Equal("fight.ready", c[4].Text);
+        Assert.Equal(Key.W, c[6].Key);
+        Assert.Equal(Key.Escape, c[8].Key);
+        Assert.Equal(Key.D7, c[9].Key);
+        Assert.Equal("Skill Button", c[10].Text);
+        Assert.Equal((640.5f, -3f), (c[11].X, c[11].Y));
+        Assert.Equal("death-window", c[12].Text);
+        Assert.Equal(16, c[13].Line);
     }
 
     [Theory]
@@ -54,6 +58,9 @@ public class InputScriptTests
     [InlineData("waituntil ready", "usage: waituntil CONDITION TIMEOUT")]
     [InlineData("waituntil ready 0", "usage: waituntil CONDITION TIMEOUT")]
     [InlineData("axes 1", "usage: axes H V")]
+    [InlineData("steer Player Dummy 20", "usage: steer MOVER TARGET UNTIL TIMEOUT")]
+    [InlineData("steer Player Dummy -1 20", "usage: steer MOVER TARGET UNTIL TIMEOUT")]
+    [InlineData("steer Player Dummy near 0", "usage: steer MOVER TARGET UNTIL TIMEOUT")]
     [InlineData("release now", "usage: release")]
     [InlineData("key W", "usage: key down|up KEY")]
     [InlineData("key sideways W", "usage: key down|up KEY")]

@@ -1,6 +1,10 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Engine.Core;
 using Engine.Diagnostics;
 using Game.Core;
 using Game.Progression;
+using Game.Tests.Scenarios;
 
 namespace Game.Tests.Core;
 
@@ -78,4 +82,31 @@ public sealed class GameEventsTests
         Assert.Equal(5, jobsOff);
         Assert.Equal(16, modifiers);
     }
+
+    [Fact]
+    public void Once_the_default_scene_is_removed_no_game_event_or_model_object_still_calls_one_of_its_components()
+    {
+        var game = RoadGame.Start();
+        var scene = game.Host.Scene;
+        Assert.NotEmpty(ComponentHandlers(GameEventLists()));
+
+        foreach (var root in scene.Roots.ToList()) scene.Destroy(root);
+        game.Host.Step();
+
+        Assert.Empty(ComponentHandlers(GameEventLists()));
+        Assert.Empty(ComponentHandlers(GameValues.ExistingUnlockables.SelectMany(u =>
+            new Delegate?[] { u.OnUnlockChange, u.OnPurchaseChange, (u as AActivatable)?.OnActiveStateChange })));
+    }
+
+    private static IEnumerable<Delegate?> GameEventLists() =>
+        typeof(GameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType)).Select(f => (Delegate?)f.GetValue(null));
+
+    // A handler reaches a component directly or through the closure a lambda captured it in.
+    private static List<string> ComponentHandlers(IEnumerable<Delegate?> lists) =>
+        lists.OfType<Delegate>().SelectMany(d => d.GetInvocationList()).Where(h => h.Target is Component ||
+                (h.Target?.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) == true && h.Target.GetType()
+                    .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Any(f => f.GetValue(h.Target) is Component)))
+            .Select(h => h.Method.DeclaringType?.Name + "." + h.Method.Name).ToList();
 }

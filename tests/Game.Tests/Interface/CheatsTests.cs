@@ -57,6 +57,30 @@ public sealed class CheatsTests
     }
 
     [Fact]
+    public void Stopping_every_bonus_under_a_cap_that_falls_below_DL_kills_once_within_a_frame()
+    {
+        // Arrange: the beer lifts the cap from 100 to 200; DL stands between the two.
+        var host = CoreHost.Build();
+        GameValues.Player = new FakePlayer();
+        var deaths = 0;
+        GameEvents.OnPlayerDeath += () => deaths++;
+        var cheats = NewCheats();
+        GameValues.ExistingBonuses[(int)BonusName.Beer].SetActiveState(true);
+        GameValues.ExistingBonuses[(int)BonusName.Beverage5].SetActiveState(true);
+        GameValues.Current_DL = 150f;
+
+        // Act
+        cheats.StopAllBonuses();
+        host.Step();
+        var afterAFrame = deaths;
+        host.Advance(1f);
+
+        // Assert
+        Assert.Equal(100f, GameBalance.GetDlMax());
+        Assert.Equal((1, 1), (afterAFrame, deaths));
+    }
+
+    [Fact]
     public void An_upgrade_is_bought_only_at_level_0_and_the_wallet_ends_as_it_was_when_short()
     {
         // Arrange

@@ -112,7 +112,8 @@ public sealed class CiPlaythroughScenario
             game.Host.Step();
             if (!player.TryTakeScreenshot(out var name)) continue;
             shown.Add($"{name}: level {game.Thinking.Level}, balloons {balloons.ActiveBalloons.Count}, " +
-                $"zone {game.Player.InZonePVE}, panels {pool.CreatedUIs.All(u => u.isVisible)}");
+                $"zone {game.Player.InZonePVE}, panels {pool.CreatedUIs.All(u => u.isVisible)}, " +
+                $"fight {game.Player.isFighting}, {Hurt(pool)} hurt");
         }
 
         Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
@@ -120,12 +121,17 @@ public sealed class CiPlaythroughScenario
             .Where(m => m.StartsWith("[InputScript]", StringComparison.Ordinal))));
         Assert.Equal(
         [
-            "hud: level 0, balloons 0, zone False, panels False",
-            "doors: level 3, balloons 0, zone False, panels False",
-            "fight: level 3, balloons 0, zone True, panels True",
-            "balloons: level 3, balloons 8, zone False, panels False",
+            "hud: level 0, balloons 0, zone False, panels False, fight False, 0 hurt",
+            "doors: level 3, balloons 0, zone False, panels False, fight False, 0 hurt",
+            "fight: level 3, balloons 0, zone True, panels True, fight True, 1 hurt",
+            "bonus-tutorial: level 3, balloons 8, zone False, panels False, fight False, 0 hurt",
+            "balloons: level 3, balloons 8, zone False, panels False, fight False, 0 hurt",
         ], shown);
     }
+
+    // Fighters whose health bar has started to fall.
+    private static int Hurt(Game.World.Alive.AliveStatsPool pool) =>
+        pool.CreatedUIs.Count(u => u.Alive is { isFighting: true } a && a.Health < a.HealthMax);
 
     // What the player is told at a screenshot: a tutorial, an edge indicator, a toast, the achievements dot or
     // window.

@@ -75,6 +75,34 @@ public sealed class DisplaysScenario
         Assert.Equal(3.7701f / 6.2794f, bar.experienceFill!.FillAmount, 2);
     }
 
+    [Theory]
+    [InlineData("icons fly")]
+    [InlineData("no sprite")]
+    [InlineData("no controller")]
+    public void Each_level_pays_exactly_one_perk_point_whether_its_icon_can_fly_or_not(string situation)
+    {
+        var game = RoadGame.Start();
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var fx = UiFlyFxController.Instance!;
+        if (situation == "no sprite") fx.perkPointsSprite = null;
+        if (situation == "no controller")
+        {
+            game.Host.Scene.Destroy(fx.SceneObject);
+            game.Host.Step();
+        }
+
+        // Two levels at once: a point that cannot fly is in the wallet before the next frame.
+        GameValues.PlayerProgress!.AddExperience(10, null);
+        var atOnce = GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints);
+        game.Host.AcknowledgeAllTutorials();
+        game.Host.Advance(3f);
+        game.Host.AcknowledgeAllTutorials();
+        game.Host.Advance(3f);
+
+        Assert.Equal(situation == "icons fly" ? 0f : 2f, atOnce);
+        Assert.Equal(2f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints));
+    }
+
     [Fact]
     public void The_doors_keep_the_fight_zone_shut_below_Workbench_level_three_and_open_for_the_character_after()
     {

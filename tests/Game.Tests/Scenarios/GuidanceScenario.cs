@@ -72,8 +72,11 @@ public sealed class GuidanceScenario
         var panel = toast.panel!;
         Assert.Equal(panel.Size.Y, panel.AnchoredPosition.Y);
         host.Advance(0.3f);
-        Assert.Equal(-toast.topOffset, panel.AnchoredPosition.Y, 3);
-        host.Advance(2f);
+        var shownY = panel.AnchoredPosition.Y;
+        Assert.True(shownY <= -toast.topOffset, $"the toast rests at {shownY}, above its offset from the top");
+        host.Advance(1f);
+        Assert.Equal(shownY, panel.AnchoredPosition.Y, 3);
+        host.Advance(1f);
         Assert.True(toast.SceneObject.ActiveSelf);
         host.RunUntil(() => !toast.SceneObject.ActiveSelf, 1f, "the toast slides out");
         Assert.Null(notifications.ToastOnScreen);

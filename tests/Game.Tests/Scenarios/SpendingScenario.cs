@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Interface;
 using Game.Progression;
 using Game.World.Crane;
+using Game.World.Machinery;
 using TestKit;
 
 namespace Game.Tests.Scenarios;
@@ -176,6 +177,33 @@ public sealed class SpendingScenario
         }
 
         Assert.DoesNotContain(game.Host.Log.Entries, e => e.Level >= Engine.Diagnostics.LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData(typeof(BalloonsSpawner), false)]
+    [InlineData(typeof(BalloonsSpawner), true)]
+    [InlineData(typeof(TowerCraneController), false)]
+    [InlineData(typeof(TowerCraneController), true)]
+    [InlineData(typeof(HealingDrone), false)]
+    public void An_object_that_offers_nothing_never_shows_the_locked_panel_with_the_character_at_it(Type kind,
+        bool unlocked)
+    {
+        var game = RoadGame.Start(new InMemoryPreferences().MarkAllTutorialsSeen());
+        var all = new List<AUnlockableObject>();
+        game.Host.Scene.FindAll(all, true);
+        var target = all.Single(o => o.GetType() == kind);
+        if (unlocked) target.subscribedUnlockables[0].SetUnlocked(true);
+        Assert.Equal(unlocked, target.AnyUnlocked);
+        var locked = (LockedWindow)GameWindows.LockedWindow!;
+
+        // Held right at the object's point, where any range above zero would take the character in.
+        game.Player.navAgent!.Enabled = false;
+        for (var i = 0; i < 120; i++)
+        {
+            game.Player.Transform.Position = target.Transform.Position;
+            game.Host.Step();
+            Assert.False(locked.IsVisible, $"the locked panel showed {i} frames in");
+        }
     }
 
     private static void AssertDressed(RoadGame game)

@@ -45,27 +45,10 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
 
     private static readonly string[] NoClickWords = ["buy", "purchase", "perkbuy", "buybutton"];
 
-    private readonly Action onPlayerDeath;
-    private readonly Action<SkillName, int> onSkillLevelChange;
-    private readonly Action<Currency, float> onWalletChange;
-    private readonly Action<bool> onBonusActiveStateChange;
-    private readonly Action playClick;
     private readonly List<Button> buttonScratch = new(64);
-    private readonly List<Button> clickedButtons = new(64);
-    private readonly List<Bonus> watchedBonuses = new(8);
     private readonly UDValue<int> musicOn = Switch(PrefMusicOn);
     private readonly UDValue<int> sfxOn = Switch(PrefSfxOn);
     private readonly UDValue<int> vibrationOn = Switch(PrefVibrationOn);
-    private Wallet? watchedWallet;
-
-    public AudioManager()
-    {
-        onPlayerDeath = OnPlayerDeath;
-        onSkillLevelChange = OnSkillLevelChange;
-        onWalletChange = OnWalletChange;
-        onBonusActiveStateChange = OnBonusActiveStateChange;
-        playClick = PlayClick;
-    }
 
     AudioClip? IAudioManager.death => death;
 
@@ -170,13 +153,9 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     {
         buttonScratch.Clear();
         Scene.FindAll(buttonScratch, includeInactive: true);
+        Action click = PlayClick;
         for (var i = 0; i < buttonScratch.Count; i++)
-        {
-            var button = buttonScratch[i];
-            if (IsBuyButton(button.SceneObject.Name)) continue;
-            button.OnClick.AddListener(playClick);
-            clickedButtons.Add(button);
-        }
+            if (!IsBuyButton(buttonScratch[i].SceneObject.Name)) Listen(buttonScratch[i].OnClick, click);
 
         buttonScratch.Clear();
     }
@@ -201,17 +180,19 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        GameEvents.OnPlayerDeath += onPlayerDeath;
-        GameEvents.OnSkillLevelChange += onSkillLevelChange;
-        watchedWallet = GameValues.PlayerWallet;
-        if (watchedWallet != null) watchedWallet.OnChangeAmount += onWalletChange;
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action<SkillName, int>>(OnSkillLevelChange, static h => GameEvents.OnSkillLevelChange += h,
+            static h => GameEvents.OnSkillLevelChange -= h);
+        if (GameValues.PlayerWallet is { } wallet)
+            Subscribe<Wallet, Action<Currency, float>>(wallet, OnWalletChange, static (w, h) => w.OnChangeAmount += h,
+                static (w, h) => w.OnChangeAmount -= h);
         AttachClickToAllButtons();
+        Action<bool> onBonus = OnBonusActiveStateChange;
         var bonuses = GameValues.ExistingBonuses;
         for (var i = 0; i < bonuses.Count; i++)
-        {
-            bonuses[i].OnActiveStateChange += onBonusActiveStateChange;
-            watchedBonuses.Add(bonuses[i]);
-        }
+            Subscribe(bonuses[i], onBonus, static (b, h) => b.OnActiveStateChange += h,
+                static (b, h) => b.OnActiveStateChange -= h);
 
         if (musicLoop != null && SceneObject.Exists(musicSource))
         {
@@ -225,16 +206,9 @@ public sealed class AudioManager : Component, IAudioManager, IAliveSounds
     /// <inheritdoc />
     protected override void OnDisabled()
     {
-        // Every listener goes, not only the wallet's: enabled again, the manager must not sound twice.
-        GameEvents.OnPlayerDeath -= onPlayerDeath;
-        GameEvents.OnSkillLevelChange -= onSkillLevelChange;
-        if (watchedWallet != null) watchedWallet.OnChangeAmount -= onWalletChange;
-        watchedWallet = null;
-        for (var i = 0; i < clickedButtons.Count; i++)
-            if (SceneObject.Exists(clickedButtons[i])) clickedButtons[i].OnClick.RemoveListener(playClick);
-        clickedButtons.Clear();
-        for (var i = 0; i < watchedBonuses.Count; i++) watchedBonuses[i].OnActiveStateChange -= onBonusActiveStateChange;
-        watchedBonuses.Clear();
+        // Every listener goes, not only the wallet's: enabled again, the manager must not sound twice. All of its
+        // subscriptions are made on enabling.
+        ReleaseSubscriptions();
     }
 
     /// <inheritdoc />

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Math;
+using Engine.Pooling;
 using Engine.Sprites;
 using Engine.Tweening;
 using Engine.UI;
@@ -15,7 +16,7 @@ public sealed partial class UiFlyFxController
     private int LaunchFx(Vector3 start, bool startIsScreen, UiRect? target, Sprite? sprite, int? count,
         Sprite? fallbackSprite, Action<int>? onArrived)
     {
-        if (iconPool == null || IsDestroyed || !SceneObject.Exists(target)) return 0;
+        if (iconPool is not { } pool || IsDestroyed || !SceneObject.Exists(target)) return 0;
         var icon = sprite ?? fallbackSprite;
         if (icon == null) return 0;
         var parent = IconParent();
@@ -28,18 +29,18 @@ public sealed partial class UiFlyFxController
         }
 
         // Icons land where the target was at launch.
-        var end = target!.Position;
+        var end = target.Position;
         var n = count ?? defaultIconCount;
         if (n < 1) n = 1;
         if (n > MaxIconsPerLaunch) n = MaxIconsPerLaunch;
-        for (var i = 0; i < n; i++) LaunchIcon(i, start, end, parent, icon, onArrived);
+        for (var i = 0; i < n; i++) LaunchIcon(pool, i, start, end, parent, icon, onArrived);
         return n;
     }
 
-    private void LaunchIcon(int index, Vector3 start, Vector3 end, UiRect parent, Sprite sprite,
+    private void LaunchIcon(ObjectPool<UiRect> pool, int index, Vector3 start, Vector3 end, UiRect parent, Sprite sprite,
         Action<int>? onArrived)
     {
-        var rect = iconPool!.Take(); // LaunchFx checked the pool
+        var rect = pool.Take();
         rect.SceneObject.SetActive(true);
         rect.Transform.SetParent(parent.Transform, keepWorld: false);
         rect.Position = start;

@@ -77,7 +77,7 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController, I
         if (!SceneObject.Exists(source) || !SceneObject.Exists(target) || count <= 0) return 0;
         var sprite = GetSpriteForIconType(iconType);
         if (sprite == null) return 0;
-        return LaunchFx(ScreenPointOf(source!), true, target, sprite, count, null, onParticleArrived);
+        return LaunchFx(ScreenPointOf(source), true, target, sprite, count, null, onParticleArrived);
     }
 
     /// <summary>Flies <paramref name="count"/> icons of the type from the centre of the screen to
@@ -109,7 +109,7 @@ public sealed partial class UiFlyFxController : Component, IUiFlyFxController, I
         int? countOverride = null, Action<int>? onParticleArrived = null)
     {
         if (!SceneObject.Exists(source)) return 0;
-        return LaunchFx(ScreenPointOf(source!), true, target, overrideSprite, countOverride, experienceSprite,
+        return LaunchFx(ScreenPointOf(source), true, target, overrideSprite, countOverride, experienceSprite,
             onParticleArrived);
     }
 

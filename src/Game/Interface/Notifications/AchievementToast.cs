@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Game.Interface.Notifications;
 
-/// <summary>A banner that slides down from the top edge with an achievement's title and reward, holds for a moment
+/// <summary>A banner that slides down from the top edge, below the HUD parts there, with an achievement's title and reward, holds for a moment
 /// of real time, and slides back up.</summary>
 public sealed class AchievementToast : Component
 {
@@ -35,7 +35,7 @@ public sealed class AchievementToast : Component
         if (panel == null) return;
         startPos = panel.AnchoredPosition;
         hiddenY = panel.Size.Y;
-        shownY = -topOffset;
+        shownY = -ShownTop(panel);
         panel.AnchoredPosition = new Vector2(startPos.X, hiddenY);
         Scene.Tweens.AnchorPosY(panel, shownY, slideInTime).Ease(Ease.OutCubic)
             .OnComplete(static t => t.Hold(), this);
@@ -50,6 +50,18 @@ public sealed class AchievementToast : Component
         panel.AnchorMin = new Vector2(panel.AnchorMin.X, 1f);
         panel.AnchorMax = new Vector2(panel.AnchorMax.X, 1f);
         panel.Pivot = new Vector2(panel.Pivot.X, 1f);
+    }
+
+    // Under whatever of the HUD's top row it would cover (the wallet grows a line with the perk points), so the
+    // toast never hides the figures it may be about.
+    private float ShownTop(UiRect p)
+    {
+        var layout = Scene.FindFirst<ScreenLayout>();
+        if (layout == null) return topOffset;
+        var w = layout.CanvasWidth;
+        var width = p.Size.X;
+        var left = (p.AnchorMin.X * w) + startPos.X - (p.Pivot.X * width);
+        return MathF.Max(topOffset, layout.TopPartsDepth(left, left + width) + layout.gap);
     }
 
     // The hold runs on real time, so a toast shown while the game stands still still goes away.

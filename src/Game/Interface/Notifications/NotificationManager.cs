@@ -32,14 +32,10 @@ public sealed class NotificationManager : Component, INotificationManager
     private readonly List<AUnlockableObject> trackedObjects = new();
     private readonly HashSet<string> shownOnce = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, SceneObject> windowDots = new();
-    private readonly List<Action<bool>> trackedHandlers = new();
-    private readonly List<AUnlockable> trackedModels = new();
     private readonly Queue<(string Title, string Reward)> waitingToasts = new();
     private readonly List<UnlockNotification> edgeGroup = new(16);
     private readonly List<WindowVisibleButton> buttons = new(8);
     private AchievementToast? toastOnScreen;
-    private Action? deathHandler;
-    private Action<AchievementName>? achievementHandler;
     private Action<AchievementToast>? toastDone;
 
     public enum MentionMode
@@ -87,13 +83,10 @@ public sealed class NotificationManager : Component, INotificationManager
         var model = GetUnlockableForObject(unlockableObject);
         if (model == null) return;
         var key = GetObjectKey(unlockableObject);
-        Action<bool> handler = unlocked =>
+        Subscribe<AUnlockable, Action<bool>>(model, unlocked =>
         {
             if (unlocked) OnTrackedUnlocked(unlockableObject, key);
-        };
-        model.OnUnlockChange += handler;
-        trackedModels.Add(model);
-        trackedHandlers.Add(handler);
+        }, static (m, h) => m.OnUnlockChange += h, static (m, h) => m.OnUnlockChange -= h);
         if (Scene.Preferences.GetInt(MentionedKeyPrefix + key, 0) == 1) shownOnce.Add(key);
     }
 
@@ -224,10 +217,10 @@ public sealed class NotificationManager : Component, INotificationManager
         rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = new System.Numerics.Vector2(-6f, -6f);
         windowDots[windowType] = dot;
-        window.OnVisualStateChanged += visible =>
+        Subscribe<AWindow, Action<bool>>(window, visible =>
         {
             if (visible && SceneObject.Exists(dot)) dot.SetActive(false);
-        };
+        }, static (w, h) => w.OnVisualStateChanged += h, static (w, h) => w.OnVisualStateChanged -= h);
     }
 
     protected override void OnCreated()
@@ -246,20 +239,15 @@ public sealed class NotificationManager : Component, INotificationManager
             }
         }
 
-        deathHandler = HideAllNotifications;
-        achievementHandler = OnAchievementUnlocked;
-        GameEvents.OnPlayerDeath += deathHandler;
-        GameEvents.OnAchievementUnlocked += achievementHandler;
+        Subscribe<Action>(HideAllNotifications, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action<AchievementName>>(OnAchievementUnlocked, static h => GameEvents.OnAchievementUnlocked += h,
+            static h => GameEvents.OnAchievementUnlocked -= h);
     }
 
     protected override void OnRemoved()
     {
         if (ReferenceEquals(GameWindows.NotificationManager, this)) GameWindows.NotificationManager = null;
-        GameEvents.OnPlayerDeath -= deathHandler;
-        GameEvents.OnAchievementUnlocked -= achievementHandler;
-        for (var i = 0; i < trackedModels.Count; i++) trackedModels[i].OnUnlockChange -= trackedHandlers[i];
-        trackedModels.Clear();
-        trackedHandlers.Clear();
     }
 
     private void OnTrackedUnlocked(AUnlockableObject obj, string key)

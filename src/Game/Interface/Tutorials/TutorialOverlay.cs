@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Time;
 using Engine.UI;
 
 namespace Game.Interface.Tutorials;
 
 /// <summary>The full-screen layer of a tutorial message: a blocker that swallows every press to the game beneath,
 /// a highlight fitted round one element, the message, and an OK button the manager reveals after a delay.</summary>
-public sealed class TutorialOverlay : Component
+public sealed class TutorialOverlay : Component, IUpdate
 {
     public UiRect? highlight;
     public Image? blocker;
@@ -22,6 +23,8 @@ public sealed class TutorialOverlay : Component
 
     private Canvas? canvas;
     private UiRect? canvasRect;
+    private UiRect? target;
+    private float padding;
 
     public Button? OkButton => okButton;
 
@@ -32,6 +35,8 @@ public sealed class TutorialOverlay : Component
     public void Setup(string text, UiRect? target, float padding)
     {
         if (message != null) message.Text = text;
+        this.target = target;
+        this.padding = padding;
         UpdateHighlight(target, padding);
         SetOkShown(false);
         if (blocker != null) blocker.CatchesInput = true;
@@ -42,6 +47,7 @@ public sealed class TutorialOverlay : Component
 
     public void Hide()
     {
+        target = null;
         SceneObject.SetActive(false);
         if (blocker != null) blocker.CatchesInput = false;
     }
@@ -51,6 +57,13 @@ public sealed class TutorialOverlay : Component
         canvas = SceneObject.GetComponentInParent<Canvas>();
         canvasRect = canvas?.Rect;
         SetOkShown(false);
+    }
+
+    // The highlight follows its element: a badge that has just appeared is laid out a frame later, and the window
+    // may be resized while the message is up.
+    public void Update(in FrameTime time)
+    {
+        if (target != null) UpdateHighlight(target, padding);
     }
 
     private void UpdateHighlight(UiRect? target, float padding)

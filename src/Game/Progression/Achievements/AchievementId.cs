@@ -1,15 +1,16 @@
 namespace Game.Progression.Achievements;
 
-/// <summary>The goals of the achievements tracker, with the values of <see cref="AchievementName"/>.</summary>
+/// <summary>The goals of the achievements tracker, with the values of <see cref="AchievementName"/>, taken from
+/// it.</summary>
 public enum AchievementId
 {
-    DeathIsClose = 0,
-    HardcoreLover = 1,
-    HeliumPower = 2,
-    RespawnSimulator = 3,
-    NotForever = 4,
-    NowRealJob = 5,
-    NewWayToDie = 6,
-    CantGoFaster = 7,
-    NowTheRealFight = 8,
+    DeathIsClose = AchievementName.DeathIsClose,
+    HardcoreLover = AchievementName.HardcoreLover,
+    HeliumPower = AchievementName.HeliumPower,
+    RespawnSimulator = AchievementName.RespawnSimulator,
+    NotForever = AchievementName.NotForever,
+    NowRealJob = AchievementName.NowRealJob,
+    NewWayToDie = AchievementName.NewWayToDie,
+    CantGoFaster = AchievementName.CantGoFaster,
+    NowTheRealFight = AchievementName.NowTheRealFight,
 }

@@ -16,13 +16,6 @@ public sealed class AchievementsManager : Component
     private int _totalDeaths;
     private bool _anyUpgradePurchased;
 
-    private Action? anyDeath;
-    private Action? fightDeath;
-    private Action<BonusName>? bonusPurchased;
-    private Action<UpgradeName, int>? upgradeLevelUp;
-    private Action<JobName>? jobCompleted;
-    private Action<SkillName, int>? masteryLevelChange;
-    private Action<EnemyName>? enemyUnlocked;
 
     public int TotalDeaths => _totalDeaths;
 
@@ -144,39 +137,21 @@ public sealed class AchievementsManager : Component
         Scene.KeepAcrossLoads(SceneObject);
         InitializeDefinitions();
         LoadState();
-        Subscribe();
-    }
-
-    protected override void OnRemoved() => Unsubscribe();
-
-    private void Subscribe()
-    {
-        anyDeath ??= OnAnyDeath;
-        fightDeath ??= OnFirstDeathInFight;
-        bonusPurchased ??= OnBonusPurchased;
-        upgradeLevelUp ??= OnUpgradeLevelUp;
-        jobCompleted ??= OnJobCompleted;
-        masteryLevelChange ??= OnMasteryLevelChange;
-        enemyUnlocked ??= OnEnemyUnlocked;
-        GameEvents.OnPlayerDeath += anyDeath;
-        GameEvents.OnPlayerDeathInFight += fightDeath;
+        Subscribe<Action>(OnAnyDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action>(OnFirstDeathInFight, static h => GameEvents.OnPlayerDeathInFight += h,
+            static h => GameEvents.OnPlayerDeathInFight -= h);
         // A bonus bought in the bonuses window reaches it, so the balloons' goal can be reached here too.
-        GameEvents.OnBonusPurchased += bonusPurchased;
-        GameEvents.OnUpgradeLevelUp += upgradeLevelUp;
-        GameEvents.OnJobCompleted += jobCompleted;
-        GameEvents.OnMasteryLevelChange += masteryLevelChange;
-        GameEvents.OnEnemyUnlocked += enemyUnlocked;
-    }
-
-    private void Unsubscribe()
-    {
-        GameEvents.OnPlayerDeath -= anyDeath;
-        GameEvents.OnPlayerDeathInFight -= fightDeath;
-        GameEvents.OnBonusPurchased -= bonusPurchased;
-        GameEvents.OnUpgradeLevelUp -= upgradeLevelUp;
-        GameEvents.OnJobCompleted -= jobCompleted;
-        GameEvents.OnMasteryLevelChange -= masteryLevelChange;
-        GameEvents.OnEnemyUnlocked -= enemyUnlocked;
+        Subscribe<Action<BonusName>>(OnBonusPurchased, static h => GameEvents.OnBonusPurchased += h,
+            static h => GameEvents.OnBonusPurchased -= h);
+        Subscribe<Action<UpgradeName, int>>(OnUpgradeLevelUp, static h => GameEvents.OnUpgradeLevelUp += h,
+            static h => GameEvents.OnUpgradeLevelUp -= h);
+        Subscribe<Action<JobName>>(OnJobCompleted, static h => GameEvents.OnJobCompleted += h,
+            static h => GameEvents.OnJobCompleted -= h);
+        Subscribe<Action<SkillName, int>>(OnMasteryLevelChange, static h => GameEvents.OnMasteryLevelChange += h,
+            static h => GameEvents.OnMasteryLevelChange -= h);
+        Subscribe<Action<EnemyName>>(OnEnemyUnlocked, static h => GameEvents.OnEnemyUnlocked += h,
+            static h => GameEvents.OnEnemyUnlocked -= h);
     }
 
     private static string Key(AchievementId id) => PrefKeyPrefix + id;

@@ -39,8 +39,6 @@ public sealed partial class CameraController : Component, ICameraController, IUp
     private Transform? showcaseFollowTarget;
     private Vector3 showcaseFollowOffset;
     private Component? showcaseSource;
-    private Action? onPlayerDeath;
-    private Action? onPlayerRevive;
     private float framingX;
 
     /// <summary>The FOV of death and fight zoom: 0.85 of the default.</summary>
@@ -63,16 +61,14 @@ public sealed partial class CameraController : Component, ICameraController, IUp
         defaultFOV = _camera != null ? _camera.FieldOfView : 60f;
         GameValues.MainCamera = _camera;
         GameValues.CameraController = this;
-        onPlayerDeath = OnPlayerDeath;
-        onPlayerRevive = OnPlayerRevive;
-        GameEvents.OnPlayerDeath += onPlayerDeath;
-        GameEvents.OnPlayerRevive += onPlayerRevive;
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
+        Subscribe<Action>(OnPlayerRevive, static h => GameEvents.OnPlayerRevive += h,
+            static h => GameEvents.OnPlayerRevive -= h);
     }
 
     protected override void OnRemoved()
     {
-        GameEvents.OnPlayerDeath -= onPlayerDeath;
-        GameEvents.OnPlayerRevive -= onPlayerRevive;
         if (ReferenceEquals(GameValues.CameraController, this)) GameValues.CameraController = null;
     }
 

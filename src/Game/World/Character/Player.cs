@@ -41,8 +41,6 @@ public sealed partial class Player : AAlive, IPlayer, IFixedUpdate, ILateUpdate
     private Vector3 lavaPanicCenter;
     private float cachedAgentSpeed;
 
-    private Action<bool>? onWorkingStateChanged;
-
     /// <summary>The enemy of the fight in progress; none outside a fight.</summary>
     public Enemy? CurrentTarget { get; set; }
 
@@ -72,17 +70,11 @@ public sealed partial class Player : AAlive, IPlayer, IFixedUpdate, ILateUpdate
             cachedAgentSpeed = navAgent.Speed;
         }
 
-        onWorkingStateChanged = OnWorkingStateChanged;
-        GameEvents.OnAnyJobActive += onWorkingStateChanged;
-        GameEvents.OnAnySkillActive += onWorkingStateChanged;
+        Subscribe<Action<bool>>(OnWorkingStateChanged, static h => GameEvents.OnAnyJobActive += h,
+            static h => GameEvents.OnAnyJobActive -= h);
+        Subscribe<Action<bool>>(OnWorkingStateChanged, static h => GameEvents.OnAnySkillActive += h,
+            static h => GameEvents.OnAnySkillActive -= h);
         DeathsCount = PlayerSaves.LoadDeathsCount();
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnAnyJobActive -= onWorkingStateChanged;
-        GameEvents.OnAnySkillActive -= onWorkingStateChanged;
-        base.OnRemoved();
     }
 
     /// <summary>Walking: the joystick along the camera's ground axes, at full speed per axis.</summary>

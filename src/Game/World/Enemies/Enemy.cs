@@ -32,7 +32,6 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
 
     // Which panel this enemy's approach opened, so leaving closes that one even if the lock changed meanwhile.
     private bool onceShowedLocked;
-    private Action? onPlayerDeath;
     private object? boxedName;
 
     private static readonly Action<Enemy> OnExperienceIconLanded = static e => e.CreditExperience(1);
@@ -70,8 +69,8 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
     {
         base.OnCreated();
         boxedName = enemyName;
-        onPlayerDeath = OnPlayerDeath;
-        GameEvents.OnPlayerDeath += onPlayerDeath;
+        Subscribe<Action>(OnPlayerDeath, static h => GameEvents.OnPlayerDeath += h,
+            static h => GameEvents.OnPlayerDeath -= h);
         GameValues.ExistingEnemies.Add(this);
     }
 
@@ -79,12 +78,6 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
     {
         spawnPosition = Transform.Position;
         StartPatrol();
-    }
-
-    protected override void OnRemoved()
-    {
-        GameEvents.OnPlayerDeath -= onPlayerDeath;
-        base.OnRemoved();
     }
 
     public void FixedUpdate(in FrameTime time)

@@ -24,9 +24,6 @@ public sealed class DlHeightController : Component, IDlHeightController
 
     private static Action? onHeightChanged;
 
-    private Action<UpgradeName, int>? onUpgradeLevelUp;
-    private Action<AchievementName>? onAchievementUnlocked;
-
     /// <summary>Raised when an animated height change has finished.</summary>
     public static event Action? OnHeightChanged
     {
@@ -37,8 +34,6 @@ public sealed class DlHeightController : Component, IDlHeightController
     protected override void OnCreated()
     {
         GameValues.DlHeightController = this;
-        onUpgradeLevelUp = HandleUpgradeLevelUp;
-        onAchievementUnlocked = HandleAchievementUnlocked;
     }
 
     protected override void OnStart()
@@ -73,15 +68,14 @@ public sealed class DlHeightController : Component, IDlHeightController
 
     protected override void OnEnabled()
     {
-        GameEvents.OnUpgradeLevelUp += onUpgradeLevelUp;
-        GameEvents.OnAchievementUnlocked += onAchievementUnlocked;
+        Subscribe<Action<UpgradeName, int>>(HandleUpgradeLevelUp, static h => GameEvents.OnUpgradeLevelUp += h,
+            static h => GameEvents.OnUpgradeLevelUp -= h);
+        Subscribe<Action<AchievementName>>(HandleAchievementUnlocked, static h => GameEvents.OnAchievementUnlocked += h,
+            static h => GameEvents.OnAchievementUnlocked -= h);
     }
 
-    protected override void OnDisabled()
-    {
-        GameEvents.OnUpgradeLevelUp -= onUpgradeLevelUp;
-        GameEvents.OnAchievementUnlocked -= onAchievementUnlocked;
-    }
+    // Only the enabled controller follows upgrades and achievements; these are its only subscriptions.
+    protected override void OnDisabled() => ReleaseSubscriptions();
 
     protected override void OnRemoved()
     {

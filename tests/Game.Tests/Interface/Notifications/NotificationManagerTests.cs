@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Prefs;
+using Engine.UI;
 using Game.Core;
 using Game.Interface;
 using Game.Interface.Notifications;
@@ -159,6 +160,42 @@ public sealed class NotificationManagerTests
         game.Host.Scene.TimeScale = 0f;
         game.Host.Advance(5f);
         Assert.NotNull(manager.ToastOnScreen);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void A_toast_stands_clear_of_the_wallet_and_the_level_bar(int width, int height)
+    {
+        var (game, manager) = Start();
+        game.Host.Scene.Screen.Width = width;
+        game.Host.Scene.Screen.Height = height;
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, 1234f));
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.PerkPoints, 3f));
+        var wallet = (WalletUI)GameWindows.WalletUI!;
+        wallet.RefreshPendingText();
+        game.Host.Advance(1f);
+
+        manager.ShowAchievementToast("Now the real fight", "+10 max DL");
+        game.Host.Advance(0.5f);
+
+        var toast = ScreenRect(manager.ToastOnScreen!.panel!);
+        var levelBar = game.Host.Scene.FindObject(InterfaceObjects.PlayerProgressName)!.GetComponent<UiRect>()!;
+        foreach (var part in new[] { wallet.backgroundRect!, levelBar })
+        {
+            var r = ScreenRect(part);
+            Assert.False(toast.XMin < r.XMax && r.XMin < toast.XMax && toast.YMin < r.YMax && r.YMin < toast.YMax,
+                $"the toast {toast} overlaps {part.SceneObject.Name} {r} at {width}x{height}");
+        }
+        Assert.True(toast.XMin >= 0 && toast.YMin >= 0 && toast.XMax <= width && toast.YMax <= height,
+            $"the toast {toast} leaves the {width}x{height} screen");
+    }
+
+    private static RectF ScreenRect(UiRect r)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        r.GetWorldCorners(c);
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

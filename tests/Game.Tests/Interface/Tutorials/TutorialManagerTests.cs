@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Prefs;
 using Engine.UI;
 using Game.Core;
+using Game.Interface;
 using Game.Interface.Tutorials;
 using Game.Scene;
 using Game.Tests.Scenarios;
@@ -104,6 +105,42 @@ public sealed class TutorialManagerTests
         var highlight = manager.overlay!.highlight!;
         Assert.Equal(levelRow.WorldCenter.X, highlight.WorldCenter.X, 2);
         Assert.Equal(levelRow.WorldCenter.Y, highlight.WorldCenter.Y, 2);
+    }
+
+    [Fact]
+    public void The_first_bonus_points_at_its_badge_and_Esc_leaves_the_window_under_the_message_alone()
+    {
+        // Arrange: money in hand and the bonuses window open.
+        var prefs = new InMemoryPreferences().MarkAllTutorialsSeen();
+        prefs.SetInt(TutorialManager.GetPrefKey(TutorialId.FirstBonusPurchase), 0);
+        var game = RoadGame.Start(prefs);
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, 100f));
+        var window = (BonusesWindow)GameWindows.BonusesWindow!;
+        var row = window.aUnlockableUis.OfType<BonusUI>().First(r => r.bonus != null);
+        row.bonus!.SetUnlocked(true);
+        game.Host.Advance(1f);
+        window.SetVisualState(true);
+        game.Host.Advance(1f);
+        Assert.True(window.IsVisible);
+
+        // Act: buy, let the badge be laid out, then press Esc under the message.
+        row.OnBtnClick();
+        game.Host.Step(3);
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(2);
+
+        // Assert: the highlight sits on the HUD badge that counts the bonus down; the window stays open until OK.
+        var manager = TutorialManager.Instance!;
+        Assert.Equal(TutorialId.FirstBonusPurchase, manager.Current);
+        var badge = game.Host.Scene.FindObject("Badge_" + row.bonus.BonusName)!.GetComponent<UiRect>()!;
+        var highlight = manager.overlay!.highlight!;
+        Assert.Equal(badge.WorldCenter.X, highlight.WorldCenter.X, 1);
+        Assert.Equal(badge.WorldCenter.Y, highlight.WorldCenter.Y, 1);
+        Assert.True(window.IsVisible);
+        game.Host.AcknowledgeTutorial(TutorialId.FirstBonusPurchase);
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(2);
+        Assert.False(window.IsVisible);
     }
 
     [Theory]

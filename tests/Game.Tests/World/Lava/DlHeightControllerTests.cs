@@ -50,6 +50,30 @@ public sealed class DlHeightControllerTests
     }
 
     [Fact]
+    public void A_disabled_controller_ignores_upgrades_and_follows_them_again_once_enabled()
+    {
+        var stage = WorldStage.Build();
+        var changed = 0;
+        DlHeightController.OnHeightChanged += () => changed++;
+
+        stage.Height.Enabled = false;
+        Modifiers.Apply("upgrade:MaxDl");
+        stage.Advance(1.1f);
+        var whileDisabled = stage.Height.Transform.Position.Y;
+        stage.Height.Enabled = true;
+        stage.Height.Enabled = false;
+        stage.Height.Enabled = true;
+        Modifiers.Apply("upgrade:MaxDl");
+        stage.Advance(1.1f);
+
+        Assert.Equal(9f, whileDisabled);
+        Assert.Equal(9f + (stage.Height.heightMultiplier * (GameBalance.GetDlMax() - stage.Height.baseMaxDl)),
+            stage.Height.Transform.Position.Y, 3);
+        Assert.Equal(1, changed);
+        Assert.Single(GameEvents.OnUpgradeLevelUp!.GetInvocationList(), h => h.Target == stage.Height);
+    }
+
+    [Fact]
     public void A_new_game_state_drops_the_listeners_of_the_height_changes()
     {
         var heard = 0;
