@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>The few OpenGL entry points raylib does not wrap (the renderer string, the sample count, depth
-/// comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
+/// formats and comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
 internal static unsafe class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
