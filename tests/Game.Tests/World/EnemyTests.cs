@@ -88,6 +88,34 @@ public sealed class EnemyTests
         Assert.Equal(0, arena.Panel.Shown + arena.Panel.Hidden);
     }
 
+    // Between the two, in reach of both: (6, 0, 7). Beside the locked one only: (7.8, 0, 7).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standing_by_an_enemy_to_fight_and_a_locked_one_shows_the_fight_panel_alone(bool lockedFirst)
+    {
+        var arena = Arena.Build([EnemyName.Dummy1, EnemyName.Dummy2]);
+        arena.HoldEnemiesStill();
+        var (first, second) = (arena.Enemies[0], arena.Enemies[1]);
+        Assert.False(second.IsUnlocked);
+
+        arena.Teleport(lockedFirst ? BySecond : ByFirst);
+        arena.Step(5);
+        arena.Teleport(new Vector3(6f, 0f, 7f));
+        arena.Step(5);
+
+        Assert.True(arena.Panel.IsVisible);
+        Assert.Same(first, arena.Panel.Enemy);
+        Assert.False(arena.Locked.IsVisible, "the locked panel lies over the fight panel");
+
+        // Out of the first one's reach the locked panel comes back.
+        arena.Teleport(new Vector3(7.8f, 0f, 7f));
+        arena.Step(5);
+        Assert.False(arena.Panel.IsVisible);
+        Assert.True(arena.Locked.IsVisible);
+        Assert.Same(second, arena.Locked.Enemy);
+    }
+
     [Fact]
     public void While_fighting_one_enemy_another_passing_by_leaves_the_panel_alone()
     {

@@ -91,6 +91,7 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
             if (FightsSomeoneElse()) return;
             if (IsUnlocked)
             {
+                YieldLockedNeighbours();
                 Panel?.SetEnemy(this);
                 GameWindows.EnemyUI?.SetVisualState(true);
                 if (enemyName == EnemyName.DummyBoss) SafeEvents.Raise(GameEvents.OnEnemyUnlocked, EnemyName.DummyBoss);
@@ -98,6 +99,9 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
             }
             else
             {
+                // Dummies stand closer than their reach: a fight panel on screen keeps its place, and this locked
+                // one asks again every step until that panel closes.
+                if (GameWindows.EnemyUI?.IsVisible == true) return;
                 LockedPanel?.SetVisual(true, this);
                 onceShowedLocked = true;
             }
@@ -111,6 +115,20 @@ public sealed class Enemy : AAlive, IEnemy, IFixedUpdate
             else if (!FightsSomeoneElse()) GameWindows.EnemyUI?.SetVisualState(false);
             once = false;
             onceShowedLocked = false;
+        }
+    }
+
+    // The fight panel takes the place of a locked neighbour's panel; the neighbour shows it again once the fight
+    // panel closes, if the character still stands by it.
+    private void YieldLockedNeighbours()
+    {
+        var enemies = GameValues.ExistingEnemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i] is not Enemy e || ReferenceEquals(e, this) || !e.onceShowedLocked) continue;
+            LockedPanel?.SetVisual(false, e);
+            e.once = false;
+            e.onceShowedLocked = false;
         }
     }
 
