@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The usage text printed for --help and after a bad option.</summary>
     public const string Usage =
         "Usage: Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--seed N] [--script FILE]\n" +
-        "               [--screenshot-dir DIR] [--verbose] [--cheats] [--report-first-frame]\n" +
+        "               [--screenshot-dir DIR] [--verbose] [--cheats] [--report-first-frame] [--help]\n" +
         "  --data-dir DIR     keep saves and logs in DIR instead of the XDG folders\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, or when the window closes)\n" +
@@ -19,7 +19,8 @@ public sealed class DesktopOptions
         "  --verbose          every log line on standard error too, not only warnings and errors\n" +
         "  --cheats           open the cheat panel, for testing (F9 shows and hides it)\n" +
         "  --report-first-frame  print 'first frame T' on standard output once the first frame is shown\n" +
-        "                     (T: the monotonic clock's ticks), for start-up benchmarks\n";
+        "                     (T: the monotonic clock's ticks), for start-up benchmarks\n" +
+        "  --help             print these options\n";
 
     /// <summary>Folder that overrides both the save and the log folder, as an absolute path; null for XDG.</summary>
     public string? DataDir { get; private set; }
@@ -90,7 +91,8 @@ public sealed class DesktopOptions
                 return null;
             }
 
-            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            // "--data-dir --verbose" lacks its folder; taking "--verbose" as one would hide the mistake.
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = $"{a} needs a value";
                 return null;

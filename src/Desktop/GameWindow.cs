@@ -1,4 +1,5 @@
 using Desktop.Rendering;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Desktop;
@@ -135,18 +136,31 @@ public static class GameWindow
     /// <summary>Lowers the frame rate while the window is unfocused or minimised, and restores it.</summary>
     public static void ApplyFrameRate()
     {
-        var fps = Raylib.IsWindowMinimized() ? MinimisedFps : Raylib.IsWindowFocused() ? FocusedFps : UnfocusedFps;
+        var fps = TargetFps(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
         if (fps == appliedFps) return;
         appliedFps = fps;
         Raylib.SetTargetFPS(fps);
     }
 
-    /// <summary>F11 and Alt+Enter toggle borderless fullscreen.</summary>
-    public static void HandleFullscreenKeys()
+    /// <summary>The frame rate for a window in the given state. Never 0: the game keeps running in the
+    /// background, only slower.</summary>
+    public static int TargetFps(bool minimised, bool focused) =>
+        minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
+
+    /// <summary>True when the frame's input presses F11 or Alt+Enter, the keys that toggle borderless fullscreen.
+    /// Read from the frame's input, so an input script's "tap F11" works as the key does.</summary>
+    public static bool FullscreenKeyPressed(InputState input)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        ArgumentNullException.ThrowIfNull(input);
+        var alt = input.IsDown(Key.LeftAlt) || input.IsDown(Key.RightAlt);
+        return input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter));
+    }
+
+    /// <summary>Toggles borderless fullscreen; returns true when it is now on.</summary>
+    public static bool ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     /// <summary>Clears to a sky gradient over a ground band, so a frame is never one flat colour even before

@@ -9,6 +9,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Sprites;
 using Engine.UI;
+using Game.Interface;
 using Raylib_cs;
 
 namespace Desktop;
@@ -211,7 +212,6 @@ public sealed class RaylibLoop
     public bool Frame(float realDelta, string? screenshotPath = null)
     {
         if (realDelta > MaxFrameDelta) realDelta = MaxFrameDelta;
-        GameWindow.HandleFullscreenKeys();
         WatchFocus();
         UpdateScreen();
 
@@ -220,8 +220,12 @@ public sealed class RaylibLoop
         {
             Script?.Advance(realDelta);
             host.Tick(realDelta);
-            // Read from the frame's input, so a script's "tap F3" works as the key does.
+            // Read from the frame's input, so a script's "tap F3" or "tap F11" works as the key does.
             if (host.Scene.Input.WasPressed(Key.F3)) showFps = !showFps;
+            if (GameWindow.FullscreenKeyPressed(host.Scene.Input))
+                log.Info(GameWindow.ToggleFullscreen()
+                    ? "[Desktop] Borderless fullscreen on"
+                    : "[Desktop] Borderless fullscreen off");
         }
         catch (Exception e)
         {
@@ -293,13 +297,23 @@ public sealed class RaylibLoop
 
     private const int FpsBoxWidth = 84;
 
-    // The top-right corner above the column of window buttons is the one spot the HUD leaves free at every size.
-    // The interface pass leaves the depth test on for the next 3D frame; the overlay lies over the scene's depth.
-    private static void DrawFps()
+    private ScreenLayout? fpsLayout;
+
+    // Along the top edge, in the rightmost spot the HUD's top row leaves free: the top-right corner until the
+    // wallet shows there, then left of it. The interface pass leaves the depth test on for the next 3D frame; the
+    // overlay lies over the scene's depth.
+    private void DrawFps()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        fpsLayout ??= host.Scene.FindFirst<ScreenLayout>();
         var left = Raylib.GetRenderWidth() - FpsBoxWidth - 4;
+        if (fpsLayout?.canvas is { } canvas)
+        {
+            var s = canvas.ScaleFactor;
+            left = (int)MathF.Round(fpsLayout.FreeTopStrip(FpsBoxWidth / s, 4f / s) * s);
+        }
+
         Raylib.DrawRectangle(left, 4, FpsBoxWidth, 28, new Color(0, 0, 0, 170));
         Raylib.DrawFPS(left + 6, 8);
         Rlgl.DrawRenderBatchActive();

@@ -6,9 +6,9 @@ using RlColor = Raylib_cs.Color;
 
 namespace Desktop.Rendering;
 
-/// <summary>What is drawn through raylib's immediate batch rather than from meshes: line ribbons facing the
-/// eye, and particles (soft camera-facing quads, or small cubes), blended ones first, then additive ones, none
-/// writing depth.</summary>
+/// <summary>What is drawn through raylib's immediate batch rather than from uploaded meshes: line ribbons facing
+/// the eye, and particles (soft camera-facing quads, or small unlit cubes made of our own cube's triangles),
+/// blended ones first, then additive ones, none writing depth.</summary>
 internal sealed class EffectsPass
 {
     private Texture2D particleTexture;
@@ -64,7 +64,7 @@ internal sealed class EffectsPass
         Rlgl.SetTexture(0);
     }
 
-    public void DrawParticles(RenderList list, in CameraView view)
+    public void DrawParticles(RenderList list, in CameraView view, MeshData cube)
     {
         var particles = list.Particles;
         if (particles.Length == 0) return;
@@ -72,16 +72,17 @@ internal sealed class EffectsPass
         Rlgl.DisableDepthMask();
         var right = M(view.Right);
         var up = M(view.Up);
-        DrawParticlePass(particles, right, up, additive: false);
+        DrawParticlePass(particles, right, up, cube, additive: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Additive);
-        DrawParticlePass(particles, right, up, additive: true);
+        DrawParticlePass(particles, right, up, cube, additive: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawParticlePass(ReadOnlySpan<ParticleCommand> particles, Vector3 right, Vector3 up, bool additive)
+    private void DrawParticlePass(ReadOnlySpan<ParticleCommand> particles, Vector3 right, Vector3 up, MeshData cube,
+        bool additive)
     {
         for (var i = 0; i < particles.Length; i++)
         {
@@ -91,7 +92,7 @@ internal sealed class EffectsPass
             var centre = M(p.Position);
             if (p.Shape == ParticleShape.Cube)
             {
-                Raylib.DrawCube(centre, p.Size, p.Size, p.Size, c);
+                DrawCube(cube, centre, p.Size, c);
                 continue;
             }
 
@@ -113,6 +114,26 @@ internal sealed class EffectsPass
         }
 
         Rlgl.SetTexture(0);
+    }
+
+    // Into the immediate batch with the quads, rather than a mesh draw per particle: under a software rasteriser a
+    // draw call costs far more than a cube's few triangles. Particle cubes are never turned, so placing each is a
+    // scale and a shift.
+    private static void DrawCube(MeshData cube, Vector3 centre, float size, RlColor c)
+    {
+        var positions = cube.Positions;
+        var indices = cube.Indices;
+        Rlgl.CheckRenderBatchLimit(indices.Length);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var v = centre + (positions[indices[i]] * size);
+            Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        }
+
+        Rlgl.End();
     }
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)

@@ -72,6 +72,9 @@ internal sealed class MeshLibrary
         loaded = false;
     }
 
+    /// <summary>The unit cube's triangles, for the particles drawn through the immediate batch.</summary>
+    public MeshData Cube => cube;
+
     /// <summary>The uploaded plane, for pieces of one.</summary>
     public Mesh Plane => uploaded[(int)Primitive.Plane];
 

@@ -112,7 +112,7 @@ public sealed unsafe class SceneRenderer
         EffectsPass.DrawLines(list, view);
         Rlgl.DrawRenderBatchActive();
         MeshDraws += ForwardPass.DrawTransparent(list, programs, meshes, floors, viewFrustum);
-        effects.DrawParticles(list, view);
+        effects.DrawParticles(list, view, meshes.Cube);
         Raylib.EndMode3D();
         Submit();
         if (shadowed) ProgramSet.ReleaseShadow();

@@ -60,7 +60,9 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            SceneObject?.Scene.RefreshComponent(this);
+            if (SceneObject == null) return;
+            SceneObject.Scene.StateVersion++;
+            SceneObject.Scene.RefreshComponent(this);
         }
     }
 
@@ -110,7 +112,7 @@ public abstract class Component
     }
 
     /// <summary>As <see cref="Subscribe{THandler}(THandler, Action{THandler}, Action{THandler})"/>, for an event of
-    /// an object (<c>static (job, h) =&gt; job.OnActiveStateChange += h</c>).</summary>
+    /// an object (<c>static (source, h) =&gt; source.Changed += h</c>).</summary>
     protected void Subscribe<TSource, THandler>(TSource source, THandler handler, Action<TSource, THandler> add,
         Action<TSource, THandler> remove) where THandler : Delegate
     {

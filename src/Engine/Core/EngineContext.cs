@@ -38,19 +38,21 @@ public static class EngineContext
 
     private const string NoScene = "[EngineContext] No scene is bound; ";
 
+    /// <summary>The stand-ins read while nothing is bound. Tests swap in their own, to read the warnings from their
+    /// own writer and see each warned about afresh.</summary>
+    internal static FallbackServices Fallback { get; set; } = new(Console.Error);
+
     // A read with nothing bound means saves, log lines or draws go to a stand-in no one sees; say so once per service.
     private static FallbackServices Unbound(string warning)
     {
-        var f = FallbackServices.Instance;
+        var f = Fallback;
         f.Log.WarnOnce(warning, warning);
         return f;
     }
 
-    private sealed class FallbackServices
+    internal sealed class FallbackServices(TextWriter errors)
     {
-        public static readonly FallbackServices Instance = new();
-
-        public readonly Log Log = new(new TextWriterLogSink(Console.Error, LogLevel.Warning));
+        public readonly Log Log = new(new TextWriterLogSink(errors, LogLevel.Warning));
         public readonly IPreferences Preferences = new InMemoryPreferences();
         public readonly GameRandom Random = new(1);
         public readonly IWallClock WallClock = new SystemWallClock();

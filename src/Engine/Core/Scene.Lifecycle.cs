@@ -37,6 +37,7 @@ public sealed partial class Scene
     {
         if (obj == null || obj.IsDestroyed) return;
         MarkDestroyed(obj);
+        StructureChanged();
         pendingRemoval.Add(obj);
     }
 
@@ -52,6 +53,7 @@ public sealed partial class Scene
     {
         if (component == null || component.IsDestroyed) return;
         component.ComponentDestroyed = true;
+        StructureChanged();
         pendingComponentRemoval.Add(component);
     }
 
@@ -128,6 +130,7 @@ public sealed partial class Scene
 
     internal void RefreshEnabledState(SceneObject obj, bool enabling)
     {
+        StateVersion++;
         if (enabling) RefreshDown(obj);
         else RefreshUp(obj);
     }

@@ -38,6 +38,26 @@ public sealed partial class Scene
     private readonly Dictionary<Type, object> services = new();
     private int nextCreationIndex;
 
+    /// <summary>Changes whenever an object gains a component, a component or an object is destroyed, or an object
+    /// changes parent: lookups that depend only on the hierarchy and its components stay cached until then.</summary>
+    internal int StructureVersion;
+
+    /// <summary>Changes with <see cref="StructureVersion"/>, and also whenever an object is switched on or off, a
+    /// component enabled or disabled, or a component reports a change of the state its subtree depends on (a
+    /// canvas group's settings).</summary>
+    internal int StateVersion;
+
+    /// <summary>Changes with <see cref="StructureVersion"/>, and whenever an interface element's anchors or size, or
+    /// a canvas's scaling, change: what sizes of interface elements depend on besides the screen.</summary>
+    internal int GeometryVersion;
+
+    internal void StructureChanged()
+    {
+        StructureVersion++;
+        StateVersion++;
+        GeometryVersion++;
+    }
+
     /// <summary>Creates a scene with the host's services.</summary>
     public Scene(EngineServices services, string name = "Main")
     {

@@ -90,6 +90,7 @@ public sealed class SceneObject
 
         component.Attach(this);
         ComponentList.Add(component);
+        Scene.StructureChanged();
         Scene.OnComponentAdded(component);
         return component;
     }

@@ -12,8 +12,8 @@ namespace Engine.Hosting;
 /// wait 1.5                       # real seconds
 /// waituntil panel.visible 10
 /// axes 0 1                       # joystick; "release" lets go
-/// steer Player Dummy 1.5 20      # joystick from Player toward Dummy until within 1.5
-/// steer Player Dummy near 20     # ... or until the condition "near" holds
+/// steer Mover Target 1.5 20      # joystick from Mover toward Target until within 1.5
+/// steer Mover Target near 20     # ... or until the condition "near" holds
 /// key down W / key up W / tap Escape
 /// click OkButton                 # centre of the named scene object
 /// clickat 640 360                # screen pixels, y up

@@ -14,6 +14,9 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private Matrix4x4 inverse;
+    private bool inverseKnown;
+    private bool invertible;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -36,21 +39,39 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // PERF: animators, layouts and labels write the same values frame after frame; an unchanged value
+            // leaves the subtree's cached matrices alone.
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler degrees (set only).</summary>
@@ -126,7 +147,15 @@ public sealed class Transform
     /// <summary>World point to local.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(worldPoint, inv) : worldPoint;
+        Refresh();
+        // PERF: inverting the matrix costs far more than using it; the inverse holds until the chain changes.
+        if (!inverseKnown)
+        {
+            invertible = Matrix4x4.Invert(world, out inverse);
+            inverseKnown = true;
+        }
+
+        return invertible ? Vector3.Transform(worldPoint, inverse) : worldPoint;
     }
 
     /// <summary>World direction to local (rotation only).</summary>
@@ -185,6 +214,7 @@ public sealed class Transform
         oldParent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.Scene.StructureChanged();
         SceneObject.OnParentChanged(oldParent);
         if (keepWorld)
         {
@@ -201,13 +231,16 @@ public sealed class Transform
 
     internal void DetachChild(Transform child)
     {
-        if (children.Remove(child)) child.Parent = null;
+        if (!children.Remove(child)) return;
+        child.Parent = null;
+        SceneObject.Scene.StructureChanged();
     }
 
     internal void AttachInitial(Transform parent)
     {
         Parent = parent;
         parent.children.Add(this);
+        SceneObject.Scene.StructureChanged();
         MarkDirty();
     }
 
@@ -235,5 +268,6 @@ public sealed class Transform
         }
 
         dirty = false;
+        inverseKnown = false;
     }
 }

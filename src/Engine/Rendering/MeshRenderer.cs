@@ -33,6 +33,7 @@ public sealed class MeshRenderer : Component
         {
             shared[0] = value;
             own[0] = null;
+            SlotsEdited();
         }
     }
 
@@ -44,6 +45,7 @@ public sealed class MeshRenderer : Component
         {
             shared = value.Length == 0 ? new Material?[1] : (Material?[])value.Clone();
             own = new Material?[shared.Length];
+            SlotsEdited();
         }
     }
 
@@ -57,6 +59,7 @@ public sealed class MeshRenderer : Component
             shared[0] = value;
             own[0] = value;
             value.OwnerObject ??= SceneObject;
+            SlotsEdited();
         }
     }
 
@@ -90,7 +93,14 @@ public sealed class MeshRenderer : Component
         m.OwnerObject = SceneObject;
         own[slot] = m;
         shared[slot] = m;
+        SlotsEdited();
         return m;
+    }
+
+    // The render system keeps the materials in use; it gathers them again after a slot changes.
+    private void SlotsEdited()
+    {
+        if (SceneObject != null) Scene.FindSystem<RenderSystem>()?.SlotsEdited();
     }
 
     /// <summary>Copies this renderer's overrides into the given block (cleared when there are none).</summary>

@@ -22,6 +22,11 @@ public sealed class RenderSystem : SceneSystem
     private readonly List<Camera> cameras = new(2);
     private readonly List<SceneLight> lights = new(1);
     private readonly Material fallback = new(Shader.Lit, "Default");
+    private readonly List<Material> flowMaterials = new(8);
+    private readonly List<(Material Material, Shader Shader)> usedMaterials = new(64);
+    private readonly HashSet<Material> usedSet = new(ReferenceEqualityComparer.Instance);
+    private int slotEdits;
+    private int gatheredEdits = -1;
 
     /// <summary>Frames a mesh must keep its world matrix to count as still; long enough that stop-and-go motion
     /// does not flip it every other frame.</summary>
@@ -44,9 +49,17 @@ public sealed class RenderSystem : SceneSystem
     /// <summary>Particle effects currently simulated.</summary>
     public int EffectCount => effects.Count;
 
-    internal void Add(MeshRenderer r) => AddOnce(meshes, r);
+    internal void Add(MeshRenderer r)
+    {
+        AddOnce(meshes, r);
+        slotEdits++;
+    }
 
-    internal void Remove(MeshRenderer r) => meshes.Remove(r);
+    internal void Remove(MeshRenderer r)
+    {
+        meshes.Remove(r);
+        slotEdits++;
+    }
 
     internal void Add(ParticleEffect e) => AddOnce(effects, e);
 
@@ -82,11 +95,10 @@ public sealed class RenderSystem : SceneSystem
         if (phase != ScenePhase.AfterTweens) return;
         var dt = time.Delta;
         for (var i = 0; i < effects.Count; i++) effects[i].Simulate(dt);
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var r = meshes[i];
-            for (var s = 0; s < r.MaterialCount; s++) AdvanceFlow(r.SlotMaterial(s), dt, time.FrameIndex);
-        }
+        // PERF: hundreds of renderers share a few dozen materials, a handful of them flowing; the materials in use
+        // are gathered again only when a renderer joins or leaves, a slot is filled or a shader changes.
+        if (gatheredEdits != slotEdits || ShaderChanged()) GatherMaterials();
+        for (var i = 0; i < flowMaterials.Count; i++) AdvanceFlow(flowMaterials[i], dt, time.FrameIndex);
     }
 
     /// <summary>Fills the list with this frame's drawing: camera, lighting, meshes (transparent ones sorted),
@@ -176,6 +188,36 @@ public sealed class RenderSystem : SceneSystem
 
     private static float WidthAt(LineRenderer l, float total, float along) =>
         total > 0f ? l.StartWidth + ((l.EndWidth - l.StartWidth) * (along / total)) : l.StartWidth;
+
+    private bool ShaderChanged()
+    {
+        for (var i = 0; i < usedMaterials.Count; i++)
+            if (!ReferenceEquals(usedMaterials[i].Material.Shader, usedMaterials[i].Shader)) return true;
+        return false;
+    }
+
+    private void GatherMaterials()
+    {
+        usedMaterials.Clear();
+        usedSet.Clear();
+        flowMaterials.Clear();
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            for (var s = 0; s < r.MaterialCount; s++)
+            {
+                var m = r.SlotMaterial(s);
+                if (m == null || !usedSet.Add(m)) continue;
+                usedMaterials.Add((m, m.Shader));
+                if (m.Shader.Kind == ShaderKind.Flow) flowMaterials.Add(m);
+            }
+        }
+
+        gatheredEdits = slotEdits;
+    }
+
+    /// <summary>Called when a renderer in this scene fills one of its slots.</summary>
+    internal void SlotsEdited() => slotEdits++;
 
     private static void AdvanceFlow(Material? m, float dt, long frame)
     {

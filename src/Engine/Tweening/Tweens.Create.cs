@@ -57,7 +57,7 @@ public sealed partial class Tweens
 
     /// <summary>Calls <paramref name="callback"/> with <paramref name="state"/> after <paramref name="seconds"/> of
     /// game time (add <see cref="TweenHandle.Unscaled"/> for real time), e.g.
-    /// <c>After(2f, static e =&gt; e.Revive(), enemy).Unscaled()</c>. The call is killed silently when the state is a
+    /// <c>After(2f, static o =&gt; o.SetActive(true), obj).Unscaled()</c>. The call is killed silently when the state is a
     /// destroyed scene thing; the state is also its default id.</summary>
     public TweenHandle After<T>(float seconds, Action<T> callback, T state) where T : class
     {

@@ -126,23 +126,12 @@ public sealed partial class Tweens
         if (tween is SequenceTween s) s.KillChildren();
     }
 
-    internal void InvokeUpdate(Tween tween)
-    {
-        var cb = tween.UpdateCallback;
-        if (!cb.IsSet) return;
-        try
-        {
-            cb.Invoke();
-        }
-        catch (Exception e)
-        {
-            Report(e, tween, "tween OnUpdate");
-        }
-    }
+    internal void InvokeUpdate(Tween tween) => Invoke(tween.UpdateCallback, tween, "tween OnUpdate");
 
-    internal void InvokeComplete(Tween tween)
+    internal void InvokeComplete(Tween tween) => Invoke(tween.CompleteCallback, tween, "tween OnComplete");
+
+    private void Invoke(Callback cb, Tween tween, string hook)
     {
-        var cb = tween.CompleteCallback;
         if (!cb.IsSet) return;
         try
         {
@@ -150,7 +139,7 @@ public sealed partial class Tweens
         }
         catch (Exception e)
         {
-            Report(e, tween, "tween OnComplete");
+            Report(e, tween, hook);
         }
     }
 

@@ -20,7 +20,12 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
-        set => renderMode = value;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            GeometryChanged();
+        }
     }
 
     /// <summary>Draw order among root canvases: higher draws later, on top.</summary>
@@ -34,21 +39,73 @@ public sealed class Canvas : Component
     public bool WorldSpaceInput { get; set; }
 
     /// <summary>How an overlay canvas follows the window size.</summary>
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode
+    {
+        get => scaleMode;
+        set
+        {
+            scaleMode = value;
+            GeometryChanged();
+        }
+    }
 
     /// <summary>The screen size at which the scale factor is 1.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            GeometryChanged();
+        }
+    }
 
     /// <summary>0 follows the width, 1 the height, between blends them (in log space).</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = value;
+            GeometryChanged();
+        }
+    }
 
     /// <summary>In <see cref="CanvasScaleMode.ScaleWithScreenSize"/> mode, the fewest canvas units the screen holds
     /// across and up; a narrower or lower screen scales the canvas down further instead. Zero leaves an axis
     /// free.</summary>
-    public Vector2 MinimumSize { get; set; }
+    public Vector2 MinimumSize
+    {
+        get => minimumSize;
+        set
+        {
+            minimumSize = value;
+            GeometryChanged();
+        }
+    }
 
     /// <summary>The scale factor in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float ConstantScaleFactor
+    {
+        get => constantScaleFactor;
+        set
+        {
+            constantScaleFactor = value;
+            GeometryChanged();
+        }
+    }
+
+    private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    private Vector2 referenceResolution = new(1280, 720);
+    private float matchWidthOrHeight = 0.5f;
+    private Vector2 minimumSize;
+    private float constantScaleFactor = 1f;
+
+    // The sizes of interface elements, cached across the scene, are worked out again.
+    private void GeometryChanged()
+    {
+        if (SceneObject != null) SceneObject.Scene.GeometryVersion++;
+    }
 
     /// <summary>The canvas's rectangle.</summary>
     public UiRect Rect => rect ??= SceneObject.GetOrAddComponent<UiRect>();
@@ -61,16 +118,38 @@ public sealed class Canvas : Component
             if (renderMode != CanvasRenderMode.ScreenOverlay) return 1f;
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return MathF.Max(0.01f, ConstantScaleFactor);
             var screen = Scene.Screen;
-            var rw = MathF.Max(1, ReferenceResolution.X);
-            var rh = MathF.Max(1, ReferenceResolution.Y);
-            var lw = MathF.Log2(MathF.Max(1, screen.Width) / rw);
-            var lh = MathF.Log2(MathF.Max(1, screen.Height) / rh);
-            var t = Math.MathX.Clamp01(MatchWidthOrHeight);
-            var scale = MathF.Pow(2, lw + ((lh - lw) * t));
-            if (MinimumSize.X > 0) scale = MathF.Min(scale, MathF.Max(1, screen.Width) / MinimumSize.X);
-            if (MinimumSize.Y > 0) scale = MathF.Min(scale, MathF.Max(1, screen.Height) / MinimumSize.Y);
+            // PERF: asked for every rectangle's size; the logarithms are redone only when an input changes.
+            if (scaleKnown && screen.Width == scaleScreen.X && screen.Height == scaleScreen.Y &&
+                ReferenceResolution == scaleReference && MatchWidthOrHeight == scaleMatch && MinimumSize == scaleMinimum)
+                return scale;
+            scaleScreen = new Vector2(screen.Width, screen.Height);
+            scaleReference = ReferenceResolution;
+            scaleMatch = MatchWidthOrHeight;
+            scaleMinimum = MinimumSize;
+            scale = ComputeScale(screen.Width, screen.Height);
+            scaleKnown = true;
             return scale;
         }
+    }
+
+    private bool scaleKnown;
+    private Vector2 scaleScreen;
+    private Vector2 scaleReference;
+    private float scaleMatch;
+    private Vector2 scaleMinimum;
+    private float scale;
+
+    private float ComputeScale(float width, float height)
+    {
+        var rw = MathF.Max(1, ReferenceResolution.X);
+        var rh = MathF.Max(1, ReferenceResolution.Y);
+        var lw = MathF.Log2(MathF.Max(1, width) / rw);
+        var lh = MathF.Log2(MathF.Max(1, height) / rh);
+        var t = Math.MathX.Clamp01(MatchWidthOrHeight);
+        var s = MathF.Pow(2, lw + ((lh - lw) * t));
+        if (MinimumSize.X > 0) s = MathF.Min(s, MathF.Max(1, width) / MinimumSize.X);
+        if (MinimumSize.Y > 0) s = MathF.Min(s, MathF.Max(1, height) / MinimumSize.Y);
+        return s;
     }
 
     /// <summary>True when no canvas lies above this one.</summary>
@@ -78,11 +157,21 @@ public sealed class Canvas : Component
     {
         get
         {
-            for (var t = Transform.Parent; t != null; t = t.Parent)
-                if (t.SceneObject.GetComponent<Canvas>() != null) return false;
-            return true;
+            // PERF: asked for every rectangle's size; the answer holds until the hierarchy changes.
+            var version = Scene.StructureVersion;
+            if (rootKnown && rootVersion == version) return isRoot;
+            isRoot = true;
+            for (var t = Transform.Parent; t != null && isRoot; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() != null) isRoot = false;
+            rootVersion = version;
+            rootKnown = true;
+            return isRoot;
         }
     }
+
+    private bool isRoot;
+    private bool rootKnown;
+    private int rootVersion;
 
     /// <summary>The camera its elements are seen through: null for an overlay.</summary>
     public IUiCamera? EffectiveCamera

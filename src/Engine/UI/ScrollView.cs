@@ -15,6 +15,7 @@ public sealed class ScrollView : Component, IUiDragHandler, IUiWheelHandler
     private Vector2 velocity;
     private Vector2 lastLocal;
     private bool dragging;
+    private EffectiveGroupState groups;
 
     /// <summary>The clipping window; by default this object's rectangle.</summary>
     public UiRect? Viewport { get; set; }
@@ -151,7 +152,7 @@ public sealed class ScrollView : Component, IUiDragHandler, IUiWheelHandler
     {
         if (dragging || Content == null || realDelta <= 0) return;
         // PERF: a hidden view (a closed window) needs no clamping; it is clamped again once shown.
-        CanvasGroup.Effective(SceneObject, out var alpha, out _, out _);
+        groups.Get(SceneObject, out var alpha, out _, out _);
         if (alpha <= 0f) return;
         if (velocity.LengthSquared() > 1f)
         {

@@ -9,6 +9,8 @@ namespace Engine.UI;
 /// nothing.</summary>
 public abstract class Selectable : Component, IUiPressHandler
 {
+    private EffectiveGroupState groups;
+
     /// <summary>Whether the control reacts.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -31,7 +33,8 @@ public abstract class Selectable : Component, IUiPressHandler
     public bool IsInteractable()
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
-        CanvasGroup.Effective(SceneObject, out _, out var interactable, out _);
+        // PERF: asked every frame by every control; the groups above change seldom.
+        groups.Get(SceneObject, out _, out var interactable, out _);
         return interactable;
     }
 

@@ -67,13 +67,10 @@ public sealed class StackLayout : Component
                 else size.Y = inner.Y;
             }
 
-            r.AnchorMin = new Vector2(0, 1);
-            r.AnchorMax = new Vector2(0, 1);
-            r.SizeDelta = size;
             var pv = r.Pivot;
-            r.AnchoredPosition = Axis == LayoutAxis.Vertical
+            r.PlaceAt(new Vector2(0, 1), size, Axis == LayoutAxis.Vertical
                 ? new Vector2(Padding.Left + (size.X * pv.X), -(cursor + (size.Y * (1 - pv.Y))))
-                : new Vector2(cursor + (size.X * pv.X), -(Padding.Top + (size.Y * (1 - pv.Y))));
+                : new Vector2(cursor + (size.X * pv.X), -(Padding.Top + (size.Y * (1 - pv.Y)))));
             cursor += (Axis == LayoutAxis.Vertical ? size.Y : size.X) + Spacing;
             any = true;
         }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Engine.UI;
 
 /// <summary>Builds a text into a reused buffer with invariant formatting, for labels that change every frame:
-/// <c>b.Clear().Append(xp, "F2").Append(" / ").Append(cap, "F2"); label.SetText(b);</c> allocates nothing once the
+/// <c>b.Clear().Append(value, "F2").Append(" / ").Append(cap, "F2"); label.SetText(b);</c> allocates nothing once the
 /// buffer has grown.</summary>
 public sealed class TextBuilder
 {

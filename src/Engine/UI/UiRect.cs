@@ -24,7 +24,17 @@ public sealed class UiRect : Component
     private Vector2 lastWritten;
     private bool written;
 
-    internal Canvas? CanvasComponent;
+    private Canvas? canvasComponent;
+
+    internal Canvas? CanvasComponent
+    {
+        get => canvasComponent;
+        set
+        {
+            canvasComponent = value;
+            GeometryChanged();
+        }
+    }
 
     /// <summary>The lower-left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -72,17 +82,60 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The parent's rectangle, or null at the top of an interface tree.</summary>
-    public UiRect? ParentRect => Transform.Parent?.SceneObject.GetComponent<UiRect>();
+    public UiRect? ParentRect
+    {
+        get
+        {
+            // PERF: every size and position walks the parent chain; the lookup holds until the hierarchy changes.
+            var scene = SceneObject.Scene;
+            if (parentRectVersion == scene.StructureVersion && parentRectKnown) return parentRect;
+            parentRect = Transform.Parent?.SceneObject.GetComponent<UiRect>();
+            parentRectVersion = scene.StructureVersion;
+            parentRectKnown = true;
+            return parentRect;
+        }
+    }
+
+    private UiRect? parentRect;
+    private int parentRectVersion;
+    private bool parentRectKnown;
 
     /// <summary>Width and height in own units.</summary>
     public Vector2 Size
     {
         get
         {
-            if (CanvasComponent != null && CanvasComponent.IsOverlayRoot) return CanvasComponent.OverlaySize;
-            var p = ParentRect;
-            return p == null ? sizeDelta : (p.Size * (anchorMax - anchorMin)) + sizeDelta;
+            // PERF: every position and layout asks for sizes up the parent chain; a size holds until an anchor, a
+            // size, a canvas's scaling, the hierarchy or the screen changes.
+            var scene = SceneObject.Scene;
+            var screen = scene.Screen;
+            if (sizeKnown && sizeVersion == scene.GeometryVersion && sizeScreen.X == screen.Width &&
+                sizeScreen.Y == screen.Height)
+                return size;
+            size = ComputeSize();
+            sizeVersion = scene.GeometryVersion;
+            sizeScreen = new Vector2(screen.Width, screen.Height);
+            sizeKnown = true;
+            return size;
         }
+    }
+
+    private Vector2 size;
+    private Vector2 sizeScreen;
+    private int sizeVersion;
+    private bool sizeKnown;
+
+    private Vector2 ComputeSize()
+    {
+        if (CanvasComponent != null && CanvasComponent.IsOverlayRoot) return CanvasComponent.OverlaySize;
+        var p = ParentRect;
+        return p == null ? sizeDelta : (p.Size * (anchorMax - anchorMin)) + sizeDelta;
+    }
+
+    // Sizes cached anywhere in the scene are worked out again.
+    internal void GeometryChanged()
+    {
+        if (SceneObject != null) SceneObject.Scene.GeometryVersion++;
     }
 
     /// <summary>The rectangle in own local space (the pivot at the origin).</summary>
@@ -189,6 +242,18 @@ public sealed class UiRect : Component
     {
         SetSize(RectAxis.Horizontal, size.X);
         SetSize(RectAxis.Vertical, size.Y);
+    }
+
+    /// <summary>Pins both anchors to one point, then sets the size and the anchored position, in that order.</summary>
+    internal void PlaceAt(Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        // PERF: a layout places every child every frame, nearly always where it already is.
+        AdoptTransform();
+        if (anchorMin == anchor && anchorMax == anchor && sizeDelta == size && anchoredPosition == position) return;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        SizeDelta = size;
+        AnchoredPosition = position;
     }
 
     /// <summary>Fills four world corners: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -337,6 +402,7 @@ public sealed class UiRect : Component
         AdoptTransform();
         if (field == value) return;
         field = value;
+        GeometryChanged();
         SyncSubtree();
     }
 }

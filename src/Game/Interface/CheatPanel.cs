@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Time;
@@ -26,6 +27,9 @@ public sealed class CheatPanel : Component, IUpdate
 
     public Cheats? cheats;
     public SceneObject? panel;
+
+    /// <summary>The least distance of the panel's top from the top edge, in canvas units.</summary>
+    public float topOffset = 150f;
     public Button? addGoldButton;
     public Button? addPerkPointsButton;
     public Button? addThinkingLevelButton;
@@ -33,6 +37,9 @@ public sealed class CheatPanel : Component, IUpdate
     public Picker bonus;
     public Picker upgrade;
     public Picker perk;
+
+    private ScreenLayout? layout;
+    private UiRect? panelRect;
 
     /// <summary>The panel may be shown on this run.</summary>
     public bool IsAvailable { get; private set; }
@@ -47,6 +54,20 @@ public sealed class CheatPanel : Component, IUpdate
     public void Update(in FrameTime time)
     {
         if (IsAvailable && Scene.Input.WasPressed(ToggleKey)) SetOpen(!IsOpen);
+        if (IsOpen) KeepUnderHud();
+    }
+
+    // The DL readout grows with the cap and a bonus adds its badges under the level bar: the panel stands under
+    // whatever of the HUD's top row reaches down over it.
+    private void KeepUnderHud()
+    {
+        layout ??= Scene.FindFirst<ScreenLayout>();
+        var rect = panelRect ??= panel?.GetComponent<UiRect>();
+        if (layout == null || rect == null) return;
+        var at = rect.AnchoredPosition;
+        var left = (rect.AnchorMin.X * layout.CanvasWidth) + at.X - (rect.Pivot.X * rect.Size.X);
+        var y = -MathF.Max(topOffset, layout.TopPartsDepth(left, left + rect.Size.X) + layout.gap);
+        if (at.Y != y) rect.AnchoredPosition = new Vector2(at.X, y);
     }
 
     protected override void OnStart()

@@ -50,6 +50,10 @@ public sealed class ScreenLayout : Component, ILateUpdate
     /// <summary>The free area of the screen, in canvas units, after the HUD's top parts and the column.</summary>
     public RectF FreeArea { get; private set; }
 
+    /// <summary>Where the shown panel of a place stands, in screen pixels from the bottom-left corner; empty while
+    /// none is shown.</summary>
+    public RectF ShownPanelOnScreen { get; private set; }
+
     protected override void OnStart()
     {
         for (var i = 0; i < panels.Count; i++) placedPanels.Add(Take(panels[i], null));
@@ -90,6 +94,9 @@ public sealed class ScreenLayout : Component, ILateUpdate
             }
         }
 
+        ShownPanelOnScreen = panelShown
+            ? new RectF(shownPanel.X * s, shownPanel.Y * s, shownPanel.Width * s, shownPanel.Height * s)
+            : default;
         if (skipButton != null) PlaceSkip(skipButton, w, panelShown, shownPanel);
 
         var framing = 0f;
@@ -215,6 +222,19 @@ public sealed class ScreenLayout : Component, ILateUpdate
         var s = canvas.ScaleFactor;
         var h = Scene.Screen.Height / s;
         return MathF.Max(0f, h - TopBand(h, s, xMin, xMax));
+    }
+
+    /// <summary>The left edge (canvas units) of the rightmost strip this wide along the top edge, ending at least
+    /// <paramref name="inset"/> from the right edge, that none of the HUD's top parts reach into, hidden ones
+    /// included so the strip never jumps; the top-right corner when there is none. It keeps two gaps from them, as
+    /// the wallet's plate reaches past its rectangle.</summary>
+    public float FreeTopStrip(float width, float inset)
+    {
+        var right = CanvasWidth - inset - width;
+        var clear = 2f * gap;
+        for (var x = right; x >= 0f; x -= 4f)
+            if (TopPartsDepth(x - clear, x + width + clear) <= margin - gap + 0.5f) return x;
+        return right;
     }
 
     private float TopBand(float h, float s, float xMin, float xMax, UiRect? except = null)

@@ -33,7 +33,7 @@ public static partial class InterfaceObjects
     // A small clock face beside the level bar; it shows only while the character works.
     private static ClockHandsOnUse BuildClock(SceneObject hud)
     {
-        var face = UiFactory.CreateImage(hud, ClockName, UiFactory.Panel, null, 28);
+        var face = UiFactory.CreateImage(hud, ClockName, HudPlate, null, 28);
         face.Rect.AnchorAt(0, 1).At(496, -20).Sized(56, 56);
         face.CatchesInput = false;
         var dial = UiFactory.CreateImage(face.SceneObject, "Dial", UiFactory.Text, null, 21);

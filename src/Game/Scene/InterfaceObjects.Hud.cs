@@ -18,7 +18,7 @@ public static partial class InterfaceObjects
         // every side, which gives the text room without changing the measured height.
         var background = UiFactory.CreateRect(panel.SceneObject, "Background");
         background.Anchors(Top, Vector2.One).PivotAt(0.5f, 1).At(0, 0).Sized(0, 36);
-        var plate = UiFactory.CreateImage(background.SceneObject, "Plate", UiFactory.Panel, null, 16);
+        var plate = UiFactory.CreateImage(background.SceneObject, "Plate", HudPlate, null, 16);
         plate.Rect.Stretch(-16, -16, -12, -12);
         plate.CatchesInput = false;
         var sum = UiFactory.CreateLabel(background.SceneObject, "Sum", "0", 30, UiFactory.Text,

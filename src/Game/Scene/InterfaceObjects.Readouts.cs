@@ -14,7 +14,7 @@ public static partial class InterfaceObjects
     // grows taller with the cap.
     private static DLProgressUI BuildDLProgress(SceneObject hud, SpriteLibrary sprites)
     {
-        var plate = UiFactory.CreateImage(hud, DLProgressName, UiFactory.Panel, null, 16);
+        var plate = UiFactory.CreateImage(hud, DLProgressName, HudPlate, null, 16);
         plate.Rect.AnchorAt(0, 1).At(20, -20).Sized(150, 132);
         plate.CatchesInput = false;
         var icon = UiFactory.CreateImage(plate.SceneObject, "Icon", Danger, sprites.Get(Icons.Chrome, "Lava"));
@@ -41,7 +41,7 @@ public static partial class InterfaceObjects
     // The character's level at the top centre: the level on the left, the experience bar with its numbers beside it.
     private static PlayerProgressUI BuildPlayerProgress(SceneObject hud)
     {
-        var plate = UiFactory.CreateImage(hud, PlayerProgressName, UiFactory.Panel, null, 16);
+        var plate = UiFactory.CreateImage(hud, PlayerProgressName, HudPlate, null, 16);
         plate.Rect.AnchorAt(0, 1).At(184, -20).Sized(300, 56);
         plate.CatchesInput = false;
         var level = UiFactory.CreateLabel(plate.SceneObject, "Level", string.Empty, 26, UiFactory.Accent,

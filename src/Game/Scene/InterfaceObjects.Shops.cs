@@ -196,7 +196,7 @@ public static partial class InterfaceObjects
         var bonuses = Enum.GetValues<BonusName>();
         for (var i = 0; i < bonuses.Length; i++)
         {
-            var badge = UiFactory.CreateImage(row.SceneObject, "Badge_" + bonuses[i], UiFactory.Panel, null, 16);
+            var badge = UiFactory.CreateImage(row.SceneObject, "Badge_" + bonuses[i], HudPlate, null, 16);
             badge.Rect.Sized(150, 56);
             badge.CatchesInput = false;
 

@@ -24,6 +24,9 @@ public static partial class InterfaceObjects
     internal static readonly Rgba MasteryColor = Rgba.FromBytes(186, 79, 255);
     internal static readonly Rgba Shade = Rgba.FromBytes(8, 10, 18, 190);
 
+    // The HUD's plates are opaque: a building's label passing behind one would show through and muddle its figures.
+    internal static readonly Rgba HudPlate = UiFactory.Panel.WithAlpha(1f);
+
     /// <summary>Builds the canvas and everything on it; returns the canvas object.</summary>
     public static SceneObject Build(Engine.Core.Scene scene)
     {
@@ -65,7 +68,7 @@ public static partial class InterfaceObjects
     /// <summary>Adds a button for the window of that class name to the column of window buttons.</summary>
     public static WindowVisibleButton AddWindowButton(SceneObject column, string windowName, Sprite? icon)
     {
-        var bg = UiFactory.CreateImage(column, windowName + "Button", UiFactory.Panel, null, 16);
+        var bg = UiFactory.CreateImage(column, windowName + "Button", HudPlate, null, 16);
         bg.Rect.Sized(72, 72);
         var button = bg.SceneObject.AddComponent<Button>();
         bg.SceneObject.AddComponent<ButtonFeedback>();

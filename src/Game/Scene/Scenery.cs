@@ -128,10 +128,16 @@ public static partial class Scenery
     }
 
     private static MeshRenderer Shape(Engine.Core.Scene scene, string name, SceneObject? parent, Primitive primitive,
-        Vector3 position, Vector3 scale, Material material)
+        Vector3 position, Vector3 scale, Material material) =>
+        Shape(scene, name, parent, primitive, position, scale, Quaternion.Identity, material);
+
+    /// <summary>One mesh part under its parent; the world's objects are built of these too.</summary>
+    internal static MeshRenderer Shape(Engine.Core.Scene scene, string name, SceneObject? parent, Primitive primitive,
+        Vector3 position, Vector3 scale, Quaternion rotation, Material material)
     {
         var o = scene.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
+        o.Transform.LocalRotation = rotation;
         o.Transform.LocalScale = scale;
         var r = o.AddComponent<MeshRenderer>();
         r.Primitive = primitive;

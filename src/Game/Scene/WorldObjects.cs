@@ -130,15 +130,6 @@ public static partial class WorldObjects
         material);
 
     private static MeshRenderer Part(SceneObject parent, string name, Primitive primitive, Vector3 position,
-        Vector3 scale, Quaternion rotation, Material material)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalRotation = rotation;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = primitive;
-        r.SharedMaterial = material;
-        return r;
-    }
+        Vector3 scale, Quaternion rotation, Material material) =>
+        Scenery.Shape(parent.Scene, name, parent, primitive, position, scale, rotation, material);
 }

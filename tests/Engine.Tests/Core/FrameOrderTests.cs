@@ -1,13 +1,6 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Navigation;
-using Engine.Prefs;
-using Engine.Rendering;
 using Engine.Routines;
 using Engine.Time;
-using Engine.UI;
 using TestKit;
 
 namespace Engine.Tests.Core;
@@ -78,34 +71,57 @@ public class FrameOrderTests
         }, journal);
     }
 
+    // Where each engine and game system runs, pinned. A system found in the assemblies but not listed here fails
+    // the test, so a new one gets its place in the frame on purpose.
+    private static readonly Dictionary<ScenePhase, string[]> PinnedOrder = new()
+    {
+        [ScenePhase.UiInput] = ["UiSystem", "AudioSystem"],
+        [ScenePhase.AfterFixedStep] = ["NavigationSystem"],
+        [ScenePhase.AfterTweens] = ["AnimatorSystem", "RenderSystem"],
+        [ScenePhase.Layout] = ["UiSystem"],
+        [ScenePhase.EndOfFrame] = ["AudioSystem", "PreferencesFlushSystem"],
+    };
+
+    // Systems that only serve lookups and run at no phase.
+    private static readonly string[] LookupOnly = ["InputScriptConditions", "Resources"];
+
+    private static Type[] AllSystemTypes() =>
+    [
+        .. new[] { typeof(SceneSystem).Assembly, typeof(Game.GameBoot).Assembly }
+            .SelectMany(static a => a.GetTypes())
+            .Where(static t => t.IsSubclassOf(typeof(SceneSystem)) && !t.IsAbstract)
+            .OrderBy(static t => t.FullName, StringComparer.Ordinal),
+    ];
+
+    [Fact]
+    public void Every_system_in_the_engine_and_the_game_has_a_pinned_place()
+    {
+        var found = AllSystemTypes().Select(static t => t.Name).Order(StringComparer.Ordinal);
+        var pinned = PinnedOrder.Values.SelectMany(static n => n).Concat(LookupOnly).Distinct()
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(pinned, found);
+    }
+
     public static TheoryData<bool> RequestOrders => new() { false, true };
 
     [Theory]
     [MemberData(nameof(RequestOrders))]
     public void Every_engine_system_runs_at_its_declared_place_whichever_was_asked_for_first(bool reversed)
     {
-        var requests = new Action<Scene>[]
-        {
-            static s => s.GetSystem<PreferencesFlushSystem>(),
-            static s => s.GetSystem<RenderSystem>(),
-            static s => s.GetSystem<AnimatorSystem>(),
-            static s => s.GetSystem<NavigationSystem>(),
-            static s => s.GetSystem<AudioSystem>(),
-            static s => s.GetSystem<UiSystem>(),
-            static s => s.GetSystem<Engine.Resources.Resources>(),
-            static s => s.GetSystem<InputScriptConditions>(),
-        };
-        if (reversed) Array.Reverse(requests);
+        var types = AllSystemTypes();
+        if (reversed) Array.Reverse(types);
+        // Scene has the one generic GetSystem; a rename breaks the build of nameof before it could return null.
+        var getSystem = typeof(Scene).GetMethod(nameof(Scene.GetSystem))!;
         var host = HeadlessHost.Create().WithScene(s =>
         {
-            foreach (var request in requests) request(s);
+            foreach (var type in types) getSystem.MakeGenericMethod(type).Invoke(s, null);
         }).Build();
 
-        string[] Names(ScenePhase phase) => [.. host.Scene.SystemsIn(phase).Select(static s => s.GetType().Name)];
-        Assert.Equal(new[] { "UiSystem", "AudioSystem" }, Names(ScenePhase.UiInput));
-        Assert.Equal(new[] { "NavigationSystem" }, Names(ScenePhase.AfterFixedStep));
-        Assert.Equal(new[] { "AnimatorSystem", "RenderSystem" }, Names(ScenePhase.AfterTweens));
-        Assert.Equal(new[] { "UiSystem" }, Names(ScenePhase.Layout));
-        Assert.Equal(new[] { "AudioSystem", "PreferencesFlushSystem" }, Names(ScenePhase.EndOfFrame));
+        foreach (var phase in Enum.GetValues<ScenePhase>())
+        {
+            var names = host.Scene.SystemsIn(phase).Select(static s => s.GetType().Name);
+            Assert.Equal(PinnedOrder.GetValueOrDefault(phase, []), names);
+        }
     }
 }

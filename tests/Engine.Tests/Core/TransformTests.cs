@@ -26,6 +26,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_to_local_follows_every_change_up_the_chain_and_rewriting_a_value_changes_nothing()
+    {
+        var s = NewScene();
+        var root = s.CreateObject("root");
+        var mid = s.CreateObject("mid", root);
+        var leaf = s.CreateObject("leaf", mid);
+        mid.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var far = new Vector3(4, 0, 0);
+        AssertNear(new Vector3(3, 0, 0), leaf.Transform.InverseTransformPoint(far));
+
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(1, 0, 0), leaf.Transform.InverseTransformPoint(far));
+
+        // The same values written again, as animators and layouts do every frame.
+        mid.Transform.LocalPosition = new Vector3(1, 0, 0);
+        mid.Transform.LocalRotation = Quaternion.Identity;
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(1, 0, 0), leaf.Transform.InverseTransformPoint(far));
+        AssertNear(new Vector3(2, 0, 0), leaf.Transform.Position);
+
+        root.Transform.LocalPosition = new Vector3(0, 0, 10);
+        AssertNear(new Vector3(1, 0, -5), leaf.Transform.InverseTransformPoint(far));
+
+        leaf.Transform.SetParent(root.Transform, keepWorld: false);
+        AssertNear(new Vector3(2, 0, -5), leaf.Transform.InverseTransformPoint(far));
+    }
+
+    [Fact]
     public void SetParent_keeps_world_values_or_local_values_as_asked()
     {
         var s = NewScene();

@@ -35,6 +35,37 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void Only_materials_in_the_slots_of_drawn_renderers_flow_whenever_they_got_there()
+    {
+        var scene = new Scene(new EngineServices());
+        var water = new Material(Shader.Get(ShaderKind.Flow), "Water");
+        var stone = new Material(Shader.Get(ShaderKind.Lit), "Stone");
+        MeshRenderer r = null!;
+        scene.Load(s =>
+        {
+            r = s.CreateObject("R").AddComponent<MeshRenderer>();
+            r.SharedMaterial = stone;
+            s.CreateObject("Wall").AddComponent<MeshRenderer>().SharedMaterial = stone;
+        });
+        water.SetFloat("_Speed", 1f);
+        scene.RunFrame(Frame);
+
+        r.SharedMaterial = water;
+        scene.RunFrame(Frame);
+        Assert.Equal(Frame, water.FlowPhase, 4);
+
+        r.Enabled = false;
+        scene.RunFrame(Frame);
+        Assert.Equal(Frame, water.FlowPhase, 4);
+
+        // The wall's material turns into a flowing one without any slot changing.
+        stone.Shader = Shader.Get(ShaderKind.Flow);
+        stone.SetFloat("_Speed", 2f);
+        scene.RunFrame(Frame);
+        Assert.Equal(2f * Frame, stone.FlowPhase, 4);
+    }
+
+    [Fact]
     public void An_own_copy_continues_the_flow_phase_of_its_shared_material()
     {
         var scene = new Scene(new EngineServices());

@@ -226,4 +226,68 @@ public class UiControlsTests
         ui.Collect(list);
         Assert.Equal(0, list.Count);
     }
+
+    [Theory]
+    // Controls keep the state of the groups above them between frames; each change must show at once.
+    [InlineData("group made not interactable", false)]
+    [InlineData("blocking group disabled", true)]
+    [InlineData("blocking group destroyed", true)]
+    [InlineData("moved out from under the blocking group", true)]
+    [InlineData("moved under the blocking group", false)]
+    [InlineData("group added above", false)]
+    [InlineData("group ignores the blocking one above", true)]
+    public void Interactable_follows_at_once_every_change_of_the_groups_above(string change, bool expected)
+    {
+        Button free = null!, blocked = null!;
+        CanvasGroup open = null!, closed = null!;
+        Engine.Core.SceneObject panel = null!;
+        var host = Host(s =>
+        {
+            var c = UiFactory.CreateCanvas(s, "Canvas");
+            var window = UiFactory.CreateRect(c.SceneObject, "Window");
+            closed = window.SceneObject.AddComponent<CanvasGroup>();
+            closed.Interactable = false;
+            var inner = UiFactory.CreateRect(window.SceneObject, "Inner");
+            open = inner.SceneObject.AddComponent<CanvasGroup>();
+            blocked = UiFactory.CreateButton(inner.SceneObject, "Blocked", "B");
+            panel = UiFactory.CreateRect(c.SceneObject, "Panel").SceneObject;
+            free = UiFactory.CreateButton(panel, "Free", "F");
+        });
+        host.Step(2);
+        Assert.True(free.IsInteractable());
+        Assert.False(blocked.IsInteractable());
+
+        var watched = blocked;
+        switch (change)
+        {
+            case "group made not interactable":
+                watched = free;
+                panel.AddComponent<CanvasGroup>();
+                Assert.True(free.IsInteractable());
+                panel.GetComponent<CanvasGroup>()!.Interactable = false;
+                break;
+            case "blocking group disabled":
+                closed.Enabled = false;
+                break;
+            case "blocking group destroyed":
+                host.Scene.Destroy(closed);
+                break;
+            case "moved out from under the blocking group":
+                blocked.Transform.SetParent(panel.Transform, keepWorld: false);
+                break;
+            case "moved under the blocking group":
+                watched = free;
+                free.Transform.SetParent(open.Transform, keepWorld: false);
+                break;
+            case "group added above":
+                watched = free;
+                panel.AddComponent<CanvasGroup>().Interactable = false;
+                break;
+            case "group ignores the blocking one above":
+                open.IgnoreParentGroups = true;
+                break;
+        }
+
+        Assert.Equal(expected, watched.IsInteractable());
+    }
 }

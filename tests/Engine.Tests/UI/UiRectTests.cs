@@ -226,4 +226,144 @@ public class UiRectTests
         b.GetWorldCorners(corners);
         AssertNear(new Vector2(5, 720 - 8 - 30 - 10), XY(corners[1]));
     }
+
+    [Theory]
+    // A child the layout already placed keeps its stacked place (its top-left corner) after any of these, from the
+    // next layout pass on.
+    [InlineData("transform moved")]
+    [InlineData("anchored position written")]
+    [InlineData("anchors written")]
+    [InlineData("size written")]
+    [InlineData("pivot written")]
+    public void Stack_layout_puts_a_child_back_whatever_moved_it(string change)
+    {
+        UiRect b = null!;
+        var host = Host(s =>
+        {
+            var c = UiFactory.CreateCanvas(s, "Canvas");
+            var content = UiFactory.CreateRect(c.SceneObject, "Content").AnchorAt(0, 1).PivotAt(0, 1).Sized(200, 300);
+            content.SceneObject.AddComponent<StackLayout>().Spacing = 10;
+            UiFactory.CreateRect(content.SceneObject, "A").Sized(200, 30);
+            b = UiFactory.CreateRect(content.SceneObject, "B").Sized(200, 50);
+        });
+        host.Step();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        b.GetWorldCorners(corners);
+        var topLeft = XY(corners[1]);
+
+        switch (change)
+        {
+            case "transform moved":
+                b.Transform.LocalPosition += new Vector3(15, -40, 0);
+                break;
+            case "anchored position written":
+                b.AnchoredPosition = new Vector2(3, 4);
+                break;
+            case "anchors written":
+                b.Anchors(new Vector2(0.5f), new Vector2(0.5f));
+                break;
+            case "size written":
+                b.SizeDelta = new Vector2(200, 80);
+                break;
+            case "pivot written":
+                b.Pivot = new Vector2(1, 0);
+                break;
+        }
+
+        host.Step();
+
+        b.GetWorldCorners(corners);
+        AssertNear(topLeft, XY(corners[1]));
+        Assert.Equal(new Vector2(0, 1), b.AnchorMin);
+        Assert.Equal(new Vector2(0, 1), b.AnchorMax);
+    }
+
+    [Theory]
+    // Sizes are kept between frames; each change they depend on must show at once, without a frame in between.
+    [InlineData("parent resized", 200, 100)]
+    [InlineData("moved under another parent", 50, 60)]
+    [InlineData("anchors of the parent changed", 1280, 300)]
+    [InlineData("rect added to a plain parent", 100, 100)]
+    [InlineData("screen resized", 1000, 500)]
+    [InlineData("canvas scale changed", 640, 360)]
+    [InlineData("canvas turned to world space", 300, 200)]
+    public void A_size_follows_at_once_every_change_it_depends_on(string change, float width, float height)
+    {
+        Canvas canvas = null!;
+        UiRect panel = null!, other = null!, child = null!, loose = null!;
+        SceneObject plain = null!;
+        var host = Host(s =>
+        {
+            canvas = UiFactory.CreateCanvas(s, "Canvas");
+            canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+            canvas.Rect.Sized(300, 200);
+            panel = UiFactory.CreateRect(canvas.SceneObject, "Panel").Sized(400, 300);
+            other = UiFactory.CreateRect(canvas.SceneObject, "Other").Sized(50, 60);
+            child = UiFactory.CreateRect(panel.SceneObject, "Child").Stretch();
+            plain = s.CreateObject("Plain", canvas.SceneObject);
+            loose = UiFactory.CreateRect(plain, "Loose").Stretch();
+        });
+        host.Step();
+        var watched = change == "rect added to a plain parent" ? loose : child;
+        _ = watched.Size;
+
+        switch (change)
+        {
+            case "parent resized":
+                panel.SizeDelta = new Vector2(200, 100);
+                break;
+            case "moved under another parent":
+                child.Transform.SetParent(other.Transform, keepWorld: false);
+                break;
+            case "anchors of the parent changed":
+                panel.Anchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
+                panel.SizeDelta = new Vector2(0, 300);
+                break;
+            case "rect added to a plain parent":
+                plain.AddComponent<UiRect>();
+                break;
+            case "screen resized":
+                child.Transform.SetParent(canvas.Transform, keepWorld: false);
+                _ = child.Size;
+                host.Scene.Screen.Width = 1000;
+                host.Scene.Screen.Height = 500;
+                break;
+            case "canvas scale changed":
+                child.Transform.SetParent(canvas.Transform, keepWorld: false);
+                _ = child.Size;
+                canvas.ConstantScaleFactor = 2;
+                break;
+            case "canvas turned to world space":
+                child.Transform.SetParent(canvas.Transform, keepWorld: false);
+                _ = child.Size;
+                canvas.RenderMode = CanvasRenderMode.WorldSpace;
+                break;
+        }
+
+        AssertNear(new Vector2(width, height), watched.Size);
+        Assert.True(ReferenceEquals(watched.ParentRect, watched.Transform.Parent!.SceneObject.GetComponent<UiRect>()));
+    }
+
+    [Fact]
+    public void A_parent_rect_destroyed_or_added_is_seen_at_once()
+    {
+        UiRect outer = null!, inner = null!, child = null!;
+        var host = Host(s =>
+        {
+            var c = UiFactory.CreateCanvas(s, "Canvas");
+            outer = UiFactory.CreateRect(c.SceneObject, "Outer").Sized(400, 300);
+            inner = UiFactory.CreateRect(outer.SceneObject, "Inner").Sized(40, 30);
+            child = UiFactory.CreateRect(inner.SceneObject, "Child").Stretch();
+        });
+        host.Step();
+        AssertNear(new Vector2(40, 30), child.Size);
+
+        host.Scene.Destroy(inner);
+
+        Assert.Null(child.ParentRect);
+        AssertNear(Vector2.Zero, child.Size);
+        var again = inner.SceneObject.AddComponent<UiRect>().Sized(10, 20);
+        Assert.Same(again, child.ParentRect);
+        AssertNear(new Vector2(10, 20), child.Size);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Engine.Prefs;
+using Engine.UI;
 using Game.Core;
 using Game.Interface;
 using Game.Progression;
@@ -182,6 +183,60 @@ public sealed class CheatsTests
         host.Click(panel.bonus.buy!);
         Assert.True(GameValues.ExistingBonuses[(int)BonusName.Beverage5].IsActive);
         Assert.Equal(9899f, GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.Bucks));
+    }
+
+    // The DL readout grows with the cap and a running bonus shows its badge under the level bar; the open panel
+    // stands under both, at either window size.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_open_panel_stands_under_the_hud_as_the_readout_grows(int width, int height)
+    {
+        var host = HeadlessHost.Create()
+            .WithStaticReset(GameBoot.ResetStatics)
+            .WithPreferences(new InMemoryPreferences().MarkAllTutorialsSeen())
+            .WithBoot(GameBoot.BeforeFirstScene, GameBoot.AfterFirstSceneLoad)
+            .WithScene(DefaultScene.Build)
+            .WithConfiguration(new Configuration([new(CheatPanel.Setting, CheatPanel.OpenAtStart)]))
+            .Build();
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        var panel = host.Scene.FindFirst<CheatPanel>(includeInactive: true)!;
+        var readout = host.Scene.FindObject(InterfaceObjects.DLProgressName)!.GetComponent<UiRect>()!;
+        host.Step();
+        var readoutHeight = ScreenRect(readout).Height;
+
+        var cheats = panel.cheats!;
+        cheats.AddGold();
+        cheats.SelectedUpgrade = UpgradeName.MaxDl;
+        cheats.PurchaseSelectedUpgrade();
+        cheats.SelectedBonus = BonusName.Beer;
+        cheats.PurchaseSelectedBonus();
+        host.Advance(2f);
+
+        Assert.True(ScreenRect(readout).Height > readoutHeight + 5f, "the readout did not grow; the case shows nothing");
+        var plate = ScreenRect(panel.panel!.GetComponent<UiRect>()!);
+        Assert.True(plate.XMin >= 0 && plate.YMin >= 0 && plate.XMax <= width && plate.YMax <= height,
+            $"the panel {plate} leaves the {width}x{height} screen");
+        var badge = host.Scene.FindObject("Badge_" + BonusName.Beer)!;
+        Assert.True(badge.ActiveInHierarchy);
+        foreach (var part in new[]
+                 {
+                     readout, host.Scene.FindObject(InterfaceObjects.PlayerProgressName)!.GetComponent<UiRect>()!,
+                     badge.GetComponent<UiRect>()!,
+                 })
+        {
+            var r = ScreenRect(part);
+            Assert.False(plate.XMin < r.XMax && r.XMin < plate.XMax && plate.YMin < r.YMax && r.YMin < plate.YMax,
+                $"the panel {plate} overlaps {part.SceneObject.Name} {r} at {width}x{height}");
+        }
+    }
+
+    private static RectF ScreenRect(UiRect r)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        r.GetWorldCorners(c);
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     private static Cheats NewCheats() =>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Core;
 using Game.Interface;
+using TestKit;
 using Game.Scene;
 
 namespace Game.Tests.Interface;
@@ -85,6 +87,46 @@ public sealed class ScreenLayoutTests
         Assert.False(Overlap(button, panel), $"the skip button {button} overlaps the panel {panel}");
         Assert.True(button.XMin >= 0 && button.YMin >= 0 && button.XMax <= width && button.YMax <= height,
             $"the skip button {button} leaves the {width}x{height} screen");
+    }
+
+    // The frame-rate overlay takes a strip along the top edge, at the right, clear of every part of the HUD's top
+    // row; it stays where it is when the wallet pops in there.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void A_free_strip_along_the_top_edge_keeps_clear_of_the_wallet_and_the_top_row(int width, int height)
+    {
+        var game = Game.Tests.Scenarios.RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen());
+        game.Host.Scene.Screen.Width = width;
+        game.Host.Scene.Screen.Height = height;
+        game.Host.Step(3);
+        var layout = game.Host.Scene.FindFirst<ScreenLayout>()!;
+        var s = layout.canvas!.ScaleFactor;
+        const float strip = 84f;
+        var before = layout.FreeTopStrip(strip / s, 4f / s) * s;
+
+        GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, 123456f));
+        ((WalletUI)GameWindows.WalletUI!).RefreshPendingText();
+        game.Host.Advance(1f);
+
+        var left = layout.FreeTopStrip(strip / s, 4f / s) * s;
+        Assert.Equal(before, left, 1);
+        var box = new RectF(left, height - 32f, strip, 28f);
+        var hud = game.Host.Scene.FindObject("Hud")!;
+        var plate = ((WalletUI)GameWindows.WalletUI!).backgroundRect!.SceneObject.FindChild("Plate")!;
+        Assert.True(plate.ActiveInHierarchy);
+        foreach (var part in new[]
+                 {
+                     plate, hud.FindChild(InterfaceObjects.DLProgressName)!,
+                     hud.FindChild(InterfaceObjects.PlayerProgressName)!,
+                 })
+        {
+            var r = ScreenRect(part);
+            Assert.False(Overlap(box, r), $"the strip {box} overlaps {part.Name} {r} at {width}x{height}");
+        }
+
+        Assert.True(box.XMin >= 0 && box.XMax <= width - 4f + 0.5f,
+            $"the strip {box} leaves the {width}x{height} screen");
     }
 
     private static RectF ScreenRect(SceneObject o)

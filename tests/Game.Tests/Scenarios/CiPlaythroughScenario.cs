@@ -113,7 +113,7 @@ public sealed class CiPlaythroughScenario
             if (!player.TryTakeScreenshot(out var name)) continue;
             shown.Add($"{name}: level {game.Thinking.Level}, balloons {balloons.ActiveBalloons.Count}, " +
                 $"zone {game.Player.InZonePVE}, panels {pool.CreatedUIs.All(u => u.isVisible)}, " +
-                $"fight {game.Player.isFighting}, {Hurt(pool)} hurt");
+                $"fight {game.Player.isFighting}, {Hurt(pool)} hurt, fight panel {GameWindows.EnemyUI!.IsVisible}");
         }
 
         Assert.True(player.QuitRequested, $"the script stopped at line {player.CurrentLine}");
@@ -121,11 +121,11 @@ public sealed class CiPlaythroughScenario
             .Where(m => m.StartsWith("[InputScript]", StringComparison.Ordinal))));
         Assert.Equal(
         [
-            "hud: level 0, balloons 0, zone False, panels False, fight False, 0 hurt",
-            "doors: level 3, balloons 0, zone False, panels False, fight False, 0 hurt",
-            "fight: level 3, balloons 0, zone True, panels True, fight True, 1 hurt",
-            "bonus-tutorial: level 3, balloons 8, zone False, panels False, fight False, 0 hurt",
-            "balloons: level 3, balloons 8, zone False, panels False, fight False, 0 hurt",
+            "hud: level 0, balloons 0, zone False, panels False, fight False, 0 hurt, fight panel False",
+            "doors: level 3, balloons 0, zone False, panels False, fight False, 0 hurt, fight panel False",
+            "fight: level 3, balloons 0, zone True, panels True, fight True, 1 hurt, fight panel True",
+            "bonus-tutorial: level 3, balloons 8, zone False, panels False, fight False, 0 hurt, fight panel False",
+            "balloons: level 3, balloons 8, zone False, panels False, fight False, 0 hurt, fight panel False",
         ], shown);
     }
 

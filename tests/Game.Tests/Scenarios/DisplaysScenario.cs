@@ -14,6 +14,7 @@ using Game.World.Enemies;
 using Game.World.Lava;
 using Game.World.Machinery;
 using Engine.Rendering;
+using Engine.UI;
 using TestKit;
 
 namespace Game.Tests.Scenarios;
@@ -203,6 +204,57 @@ public sealed class DisplaysScenario
         game.Host.AcknowledgeTutorial(TutorialId.FirstEnemyKill);
         game.Host.RunUntil(() => fx.IconsInFlight == 0, 3f, "the experience icons land on the level bar");
         Assert.Equal(2f, GameValues.PlayerProgress.CurrentExperience);
+    }
+
+    // Fighters stand close: the character's panel and the dummy's would cover each other. The one higher on the
+    // screen rises just above the other; both stay centred over their own fighter, and none sinks below its anchor.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Health_panels_of_fighters_standing_close_keep_apart(int width, int height)
+    {
+        var game = RoadGame.Start();
+        game.Host.Scene.Screen.Width = width;
+        game.Host.Scene.Screen.Height = height;
+        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
+        var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
+        var dummy = (Enemy)GameValues.ExistingEnemies[0];
+        foreach (var ui in pool.CreatedUIs) ui.SetVisible(true);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Player.Transform.Position = dummy.Transform.Position + new Vector3(0.3f, 0f, 0.2f);
+            game.Host.Step();
+        }
+
+        var lift = new Vector3(0f, InterfaceObjects.HealthBarOffset.Y, 0f);
+        var mine = camera.WorldToScreenPoint(game.Player.Transform.Position + lift);
+        var theirs = camera.WorldToScreenPoint(dummy.Transform.Position + lift);
+        var size = ScreenRect(AliveUiLocator.GetUi(dummy)!.RootTransform!).Size;
+        Assert.True(MathF.Abs(mine.X - theirs.X) < size.X && MathF.Abs(mine.Y - theirs.Y) < size.Y,
+            $"the fighters' anchors {mine} and {theirs} are a panel apart; the case shows nothing");
+        for (var i = 0; i < pool.CreatedUIs.Count; i++)
+        {
+            var ui = pool.CreatedUIs[i];
+            var r = ScreenRect(ui.RootTransform!);
+            var anchor = camera.WorldToScreenPoint(ui.Alive!.Transform.Position + lift);
+            Assert.True(MathF.Abs(r.Center.X - anchor.X) < 2f && r.Y > anchor.Y - 2f,
+                $"{ui.Alive.SceneObject.Name}'s panel {r} left its anchor {anchor}");
+            for (var j = i + 1; j < pool.CreatedUIs.Count; j++)
+            {
+                var o = ScreenRect(pool.CreatedUIs[j].RootTransform!);
+                Assert.False(r.XMin < o.XMax && o.XMin < r.XMax && r.YMin < o.YMax && o.YMin < r.YMax,
+                    $"{ui.Alive.SceneObject.Name}'s panel {r} covers {pool.CreatedUIs[j].Alive!.SceneObject.Name}'s {o}");
+            }
+        }
+    }
+
+    private static RectF ScreenRect(UiRect r)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        r.GetWorldCorners(c);
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

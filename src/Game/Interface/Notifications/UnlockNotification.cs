@@ -24,6 +24,13 @@ public sealed class UnlockNotification : Component, IUpdate
     public UiRect? arrowTransform;
     public float arrowBaseRotationDeg;
 
+    /// <summary>How far the indicator reaches from its centre, its arrow included: an edge indicator keeps this
+    /// and a gap clear of the panel of the place the character stands at.</summary>
+    public float panelClearance = 64f;
+
+    /// <summary>Where the shown panel stands, in screen pixels; null finds the scene's layout.</summary>
+    public ScreenLayout? layout;
+
     private AUnlockableObject? targetObject;
     private bool isActive;
     private TweenHandle pulseTween;
@@ -166,6 +173,7 @@ public sealed class UnlockNotification : Component, IUpdate
             ScreenEdge.Right => new Vector2(w - m, Math.Clamp(cy - (s * k), m, h - m)),
             _ => new Vector2(cx, cy),
         };
+        position = ClearOfPanel(position, edge, k);
         Place(position);
 
         if (arrowTransform == null || targetObject == null) return;
@@ -174,6 +182,34 @@ public sealed class UnlockNotification : Component, IUpdate
         v = vLength > 0.00001f ? v / vLength : Vector2.Zero;
         arrowTransform.SceneObject.SetActive(true);
         arrowTransform.RotationZ = (MathF.Atan2(v.Y, v.X) * (180f / MathF.PI)) + arrowBaseRotationDeg;
+    }
+
+    // The panel of a place stands in the bottom-right corner, over this canvas: an edge indicator whose slot it
+    // would cover moves its stack off it, left along the top or bottom edge, up along a side.
+    private Vector2 ClearOfPanel(Vector2 position, ScreenEdge edge, int k)
+    {
+        layout ??= Scene.FindFirst<ScreenLayout>();
+        if (layout == null) return position;
+        var panel = layout.ShownPanelOnScreen;
+        if (panel.Width <= 0f || panel.Height <= 0f) return position;
+        var screen = Scene.Screen;
+        float w = screen.Width, h = screen.Height, m = edgeMargin, s = edgeStackSpacing;
+        var reach = panelClearance + layout.gap;
+        switch (edge)
+        {
+            case ScreenEdge.Top or ScreenEdge.Bottom:
+                if (panel.YMin > position.Y + reach || panel.YMax < position.Y - reach) return position;
+                if (panel.XMin > position.X + reach || panel.XMax < position.X - reach) return position;
+                var x = MathF.Min(w / 2f, panel.XMin - reach) - (s * k);
+                return new Vector2(Math.Clamp(x, m, w - m), position.Y);
+            case ScreenEdge.Left or ScreenEdge.Right:
+                if (panel.XMin > position.X + reach || panel.XMax < position.X - reach) return position;
+                if (panel.YMin > position.Y + reach || panel.YMax < position.Y - reach) return position;
+                var y = MathF.Max(h / 2f, panel.YMax + reach) + (s * k);
+                return new Vector2(position.X, Math.Clamp(y, m, h - m));
+            default:
+                return position;
+        }
     }
 
     protected override void OnCreated()

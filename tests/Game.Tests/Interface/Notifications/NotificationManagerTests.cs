@@ -55,6 +55,48 @@ public sealed class NotificationManagerTests
         Assert.True(n.IsPositionOnScreen(new Vector3(1280f, 0f, 0.5f)), "the border counts as on screen");
     }
 
+    // The skill panel stands in the bottom-right corner over the indicators' canvas. Toward every edge and in every
+    // slot of its stack, an edge indicator, arrow and all, stays clear of it and on screen.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void An_edge_indicator_keeps_clear_of_the_panel_of_the_place(int width, int height)
+    {
+        var (game, manager) = Start();
+        game.Host.Scene.Screen.Width = width;
+        game.Host.Scene.Screen.Height = height;
+        game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks to the first building");
+        game.StandStill();
+        game.Host.Advance(1f);
+        var panel = ScreenRect(game.Panel.SceneObject.GetComponent<UiRect>()!);
+        manager.ShowNotification(game.NoteBook);
+        var n = manager.ActiveNotifications[0];
+        var reach = n.panelClearance;
+
+        var points = new[]
+        {
+            new Vector3(width * 2f, height / 2f, 1f), new Vector3(-width, height / 2f, 1f),
+            new Vector3(width / 2f, -height, 1f), new Vector3(width * 0.7f, -height, 1f),
+            new Vector3(width / 2f, height * 2f, 1f), new Vector3(width * 2f, height * 0.3f, 1f),
+            new Vector3(width * 0.6f, height * 0.4f, -1f),
+        };
+        foreach (var point in points)
+        {
+            for (var slot = 0; slot < manager.maxPerEdge; slot++)
+            {
+                n.StackIndex = slot;
+                n.PositionOnEdge(point);
+                var at = n.rectTransform!.Position;
+                var footprint = new RectF(at.X - reach, at.Y - reach, 2 * reach, 2 * reach);
+                Assert.False(footprint.XMin < panel.XMax && panel.XMin < footprint.XMax &&
+                             footprint.YMin < panel.YMax && panel.YMin < footprint.YMax,
+                    $"the indicator toward {point} in slot {slot} at {at} lies under the panel {panel}");
+                Assert.True(at.X >= 0 && at.Y >= 0 && at.X <= width && at.Y <= height,
+                    $"the indicator toward {point} in slot {slot} at {at} leaves the {width}x{height} screen");
+            }
+        }
+    }
+
     [Fact]
     public void The_pool_of_ten_runs_dry_with_a_warning_and_an_edge_shares_its_last_slot_past_four()
     {
