@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>The few OpenGL entry points raylib does not wrap (the renderer string, the sample count, depth
-/// comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
+/// formats and comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
 internal static unsafe class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
@@ -56,9 +56,10 @@ internal static unsafe class GlInfo
     public static delegate* unmanaged<uint, uint, int, void> TexParameteri() =>
         (delegate* unmanaged<uint, uint, int, void>)Find("glad_glTexParameteri", "glTexParameteri");
 
-    /// <summary>glTexParameterfv, or null.</summary>
-    public static delegate* unmanaged<uint, uint, float*, void> TexParameterfv() =>
-        (delegate* unmanaged<uint, uint, float*, void>)Find("glad_glTexParameterfv", "glTexParameterfv");
+    /// <summary>glTexImage2D, or null; raylib's depth textures leave their format to the driver.</summary>
+    public static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D() =>
+        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glad_glTexImage2D",
+            "glTexImage2D");
 
     /// <summary>glFlush, or null.</summary>
     public static delegate* unmanaged<void> Flush() => (delegate* unmanaged<void>)Find("glad_glFlush", "glFlush");

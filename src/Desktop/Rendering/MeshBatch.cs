@@ -22,7 +22,7 @@ internal sealed unsafe class MeshBatch
     private readonly int[] groupCount = new int[GroupCount];
     private readonly int[] groupStart = new int[GroupCount];
     private Vertex[] vertices;
-    private int[] indices = new int[8192];
+    private int[] indices;
     private int vertexCount;
     private int keptCount;
     private int keptUploaded;
@@ -32,11 +32,15 @@ internal sealed unsafe class MeshBatch
     private int vertexCapacity;
     private int indexCapacity;
 
-    /// <summary>Makes a batch with room for this many vertices before its arrays grow.</summary>
+    /// <summary>Makes a batch with room for this many vertices before its arrays grow, and for triangles in
+    /// proportion: a batch that keeps many vertices picks many triangles from them, and walking round the scene
+    /// should not find a view that grows the lists.</summary>
     public MeshBatch(int vertexCapacity = 4096)
     {
         vertices = new Vertex[vertexCapacity];
-        for (var g = 0; g < GroupCount; g++) groups[g] = new int[4096];
+        var perGroup = Math.Max(4096, vertexCapacity / 2);
+        for (var g = 0; g < GroupCount; g++) groups[g] = new int[perGroup];
+        indices = new int[Math.Max(8192, vertexCapacity)];
     }
 
     /// <summary>Gives the batch the GL's draw call, which exists once the window does.</summary>

@@ -102,7 +102,7 @@ public sealed unsafe class SceneRenderer
             width / (double)height, view.Near, view.Far));
 
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        for (var g = 0; g < MeshBatch.GroupCount; g++)
+        foreach (var g in ViewBatch.DrawOrder)
         {
             MeshDraws += viewBatch.Draw(g, programs, viewProjection);
             Submit();

@@ -140,7 +140,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            float shadow = mix(1.0, texture(shadowMap, fragShadow), shadowOn);
+            float shadow = mix(1.0, textureLod(shadowMap, fragShadow, 0.0), shadowOn);
             finalColor = vec4(mix(fragShade, fragLit, shadow), 1.0);
         }
         """;
@@ -178,10 +178,11 @@ internal static class ShaderSources
         """ + Tonemap + """
 
         // The map compares depths itself and blends the four nearest results (its filter is linear), which
-        // softens edges for the price of one read; outside the map its border reads as lit.
+        // softens edges for the price of one read; outside the map its edge reads as lit. It has one level, and
+        // naming it spares a software rasteriser working one out for every block of pixels.
         float shadowAt()
         {
-            return mix(1.0, texture(shadowMap, fragShadow), shadowOn);
+            return mix(1.0, textureLod(shadowMap, fragShadow, 0.0), shadowOn);
         }
 
         vec3 applyFog(vec3 c, float distance)

@@ -27,10 +27,12 @@ internal sealed unsafe class ShadowMap
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const uint GlDepthBufferBit = 0x0100;
     private const uint GlNearest = 0x2600;
-    private const uint GlTextureBorderColor = 0x1004;
     private const uint GlTextureWrapS = 0x2802;
     private const uint GlTextureWrapT = 0x2803;
-    private const int GlClampToBorder = 0x812D;
+    private const int GlClampToEdge = 0x812F;
+    private const int GlDepthComponent32F = 0x8CAC;
+    private const uint GlDepthComponent = 0x1902;
+    private const uint GlFloat = 0x1406;
 
     private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
     private RenderTexture2D still;
@@ -88,11 +90,11 @@ internal sealed unsafe class ShadowMap
     public bool Load()
     {
         var texParameteri = GlInfo.TexParameteri();
-        var texParameterfv = GlInfo.TexParameterfv();
+        var texImage = GlInfo.TexImage2D();
         blit = GlInfo.BlitFramebuffer();
-        if (texParameteri == null || texParameterfv == null || blit == null) return false;
-        if (!TryMake(texParameteri, texParameterfv, out still)) return false;
-        if (!TryMake(texParameteri, texParameterfv, out work))
+        if (texParameteri == null || blit == null) return false;
+        if (!TryMake(texParameteri, texImage, out still)) return false;
+        if (!TryMake(texParameteri, texImage, out work))
         {
             Free(still);
             return false;
@@ -233,6 +235,8 @@ internal sealed unsafe class ShadowMap
     public void End()
     {
         Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
     }
 
@@ -245,17 +249,31 @@ internal sealed unsafe class ShadowMap
             Rlgl.ClearScreenBuffers();
         }
 
+        // Casters never reach the outermost texels, which stay at the far plane, so that reads beyond the map,
+        // clamped to its edge, find it lit.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(1, 1, Size - 2, Size - 2);
         Raylib.BeginMode3D(LightCamera);
         Rlgl.SetMatrixProjection(Projection);
     }
 
     private static bool TryMake(delegate* unmanaged<uint, uint, int, void> texParameteri,
-        delegate* unmanaged<uint, uint, float*, void> texParameterfv, out RenderTexture2D target)
+        delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage,
+        out RenderTexture2D target)
     {
         target = default;
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return false;
         var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        if (texImage != null)
+        {
+            // Float depth: a software rasteriser then reads each texel of the comparisons as it is stored, where
+            // a packed 24-bit depth would be unpacked first.
+            Rlgl.EnableTexture(depth);
+            texImage(GlTexture2D, 0, GlDepthComponent32F, Size, Size, 0, GlDepthComponent, GlFloat, null);
+            Rlgl.DisableTexture();
+        }
+
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(fbo);
@@ -268,16 +286,15 @@ internal sealed unsafe class ShadowMap
         }
 
         // Compared reads with a linear filter: the map does the four-texel blend of the comparisons itself.
-        // Beyond its edges the border reads as the far plane, so whatever lies outside the box is lit.
+        // Beyond its edges a read finds the edge, which casters leave at the far plane (see Begin), so whatever
+        // lies outside the box is lit; a border colour would do the same at a higher price per read.
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.EnableTexture(depth);
         texParameteri(GlTexture2D, GlTextureCompareMode, GlCompareRefToTexture);
         texParameteri(GlTexture2D, GlTextureCompareFunc, GlLessOrEqual);
-        texParameteri(GlTexture2D, GlTextureWrapS, GlClampToBorder);
-        texParameteri(GlTexture2D, GlTextureWrapT, GlClampToBorder);
-        var far = stackalloc float[] { 1f, 1f, 1f, 1f };
-        texParameterfv(GlTexture2D, GlTextureBorderColor, far);
+        texParameteri(GlTexture2D, GlTextureWrapS, GlClampToEdge);
+        texParameteri(GlTexture2D, GlTextureWrapT, GlClampToEdge);
         Rlgl.DisableTexture();
         target = new RenderTexture2D
         {

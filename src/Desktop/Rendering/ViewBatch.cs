@@ -18,6 +18,11 @@ internal sealed unsafe class ViewBatch
     public const int Shiny = 1;
     public const int Plain = 2;
 
+    /// <summary>The order the groups are drawn in, nearest first as the depth test would have it: the shiny ones
+    /// are mostly the buildings' frames standing on the roof, the plain ones the roof and what stands on it, and
+    /// the matte ones lie under it or far off, where most of their pixels turn out hidden by the roof.</summary>
+    public static ReadOnlySpan<int> DrawOrder => [Shiny, Plain, Matte];
+
     // Meshes smaller than this on screen are not drawn.
     private const float MinPixels = 0.5f;
 

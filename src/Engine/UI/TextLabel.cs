@@ -88,9 +88,17 @@ public sealed class TextLabel : UiGraphic
     public void SetText(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(chars.AsSpan(0, length))) return;
-        // Room for the next power of two, so that a readout growing by a digit doesn't reallocate.
-        if (value.Length > chars.Length) chars = new char[(int)System.Numerics.BitOperations.RoundUpToPowerOf2(
-            (uint)System.Math.Max(32, value.Length + 1))];
+        // Room for the next power of two, so that a readout growing by a digit doesn't reallocate; the parse and
+        // the layouts get theirs now too, rather than in the first frame that draws the text.
+        if (value.Length > chars.Length)
+        {
+            chars = new char[(int)System.Numerics.BitOperations.RoundUpToPowerOf2(
+                (uint)System.Math.Max(32, value.Length + 1))];
+            parsed.Reserve(chars.Length);
+            layout.Reserve(chars.Length);
+            measureLayout.Reserve(chars.Length);
+        }
+
         value.CopyTo(chars);
         length = value.Length;
         text = null;

@@ -53,4 +53,25 @@ public class UiAllocationTests
         Assert.NotEqual(textBefore, ticker.DlText.TextSpan.ToString());
         Assert.True(list.GlyphCount > 200);
     }
+
+    [Fact]
+    public void A_label_given_a_longer_text_than_ever_before_reads_and_lays_it_out_without_allocating()
+    {
+        // A panel's tip is set before the panel first opens, mid-game: the room for the text's parse and layout
+        // is made when it is set, not in the frame that first draws it.
+        var host = HeadlessHost.Create().WithScene(UiTestScene.Build).Build();
+        var label = host.Scene.FindObject("Title")!.GetComponent<TextLabel>()!;
+        host.Step();
+        label.Text = string.Concat(Enumerable.Repeat("Online shop ", 12));
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var parsed = label.Parsed.Count;
+        label.ForceLayout();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(144, parsed);
+        Assert.True(label.CurrentLayout().LineCount > 1);
+    }
 }

@@ -30,6 +30,12 @@ public sealed class RichTextBuffer
 
     internal void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="n"/> items, so parsing that many does not grow the buffer.</summary>
+    internal void Reserve(int n)
+    {
+        if (items.Length < n) Array.Resize(ref items, System.Math.Max(n, items.Length * 2));
+    }
+
     internal void Add(in TextItem item)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);

@@ -149,6 +149,14 @@ public sealed class TextLayout
         Width = MathF.Max(Width, width);
     }
 
+    /// <summary>Makes room for <paramref name="n"/> glyphs, and for their lines when wrapped (a wrapped line
+    /// rarely holds fewer than eight), so laying them out does not grow the buffers.</summary>
+    internal void Reserve(int n)
+    {
+        EnsureGlyphs(n);
+        if (lines.Length < n / 8) Array.Resize(ref lines, n / 8);
+    }
+
     private void EnsureGlyphs(int n)
     {
         if (glyphs.Length < n) glyphs = new LayoutGlyph[System.Math.Max(n, glyphs.Length * 2)];
