@@ -65,7 +65,7 @@ public class UiAllocationTests
         label.Text = string.Concat(Enumerable.Repeat("Online shop ", 12));
         host.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Baseline();
         var parsed = label.Parsed.Count;
         label.ForceLayout();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
