@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Prefs;
 using Game.Core;
+using Game.Interface.Analytics;
 using Game.Interface.Audio;
 using Game.Progression;
 using Game.Tests.Core;
@@ -29,6 +30,9 @@ public sealed class DamagedSavedValuesTests
             { "DeathsCount", -3, 0 },
             { "Settings_MasterVolume", float.NaN, 1 },
             { "Settings_MasterVolume", 5, 1 },
+            { "playtime_seconds", -40, 0 },
+            { "impressions", int.MinValue, 0 },
+            { "rewarded_revenue", -0.5f, 0 },
         };
     }
 
@@ -39,7 +43,8 @@ public sealed class DamagedSavedValuesTests
     {
         // Arrange
         var prefs = new InMemoryPreferences();
-        if (key.EndsWith("MasteryLevel", StringComparison.Ordinal) || key == "DeathsCount")
+        if (key.EndsWith("MasteryLevel", StringComparison.Ordinal) || key is "DeathsCount" or "playtime_seconds" or
+            "impressions")
             prefs.SetInt(key, (int)Math.Clamp((double)stored, int.MinValue, int.MaxValue));
         else prefs.SetFloat(key, stored);
 
@@ -143,6 +148,9 @@ public sealed class DamagedSavedValuesTests
         "PerkPoints" => GameValues.PlayerWallet.GetCurrencyAmount(CurrencyName.PerkPoints),
         "DeathsCount" => PlayerSaves.LoadDeathsCount(),
         "Settings_MasterVolume" => AudioManager.ReadStoredMasterVolume(prefs),
+        "playtime_seconds" => Analytics.PlaytimeSeconds.ReadFrom(prefs),
+        "impressions" => Analytics.Impressions.ReadFrom(prefs),
+        "rewarded_revenue" => Analytics.RewardedRevenue.ReadFrom(prefs),
         _ => throw new ArgumentException(key),
     };
 }

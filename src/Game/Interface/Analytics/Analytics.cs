@@ -21,15 +21,16 @@ public sealed class Analytics : Component, IUpdate
 
     public static readonly UDValue<bool> FirstLaunched = new("first_launch", false, false);
     public static readonly UDValue<bool> FirstMenu = new("first_menu", false, false);
-    public static readonly UDValue<int> PlaytimeMinutes = new("playtime_minutes", false, 0);
-    public static readonly UDValue<int> PlaytimeSeconds = new("playtime_seconds", false, 0);
-    public static readonly UDValue<float> RewardedRevenue = new("rewarded_revenue", false, 0f);
-    public static readonly UDValue<float> BannerRevenue = new("banner_revenue", false, 0f);
-    public static readonly UDValue<float> ECPM = new("ecpm", false, 0f);
-    public static readonly UDValue<float> InterstitialRevenue = new("interstitial_revenue", false, 0f);
-    public static readonly UDValue<int> Impressions = new("impressions", false, 0);
-    public static readonly UDValue<int> ImpressionsBanner = new("impressions_banner", false, 0);
-    public static readonly UDValue<int> ImpressionsInter = new("impressions_inter", false, 0);
+    // Counts and sums of money: never below zero, whatever the file says.
+    public static readonly UDValue<int> PlaytimeMinutes = new("playtime_minutes", false, 0) { Min = 0 };
+    public static readonly UDValue<int> PlaytimeSeconds = new("playtime_seconds", false, 0) { Min = 0 };
+    public static readonly UDValue<float> RewardedRevenue = new("rewarded_revenue", false, 0f) { Min = 0 };
+    public static readonly UDValue<float> BannerRevenue = new("banner_revenue", false, 0f) { Min = 0 };
+    public static readonly UDValue<float> ECPM = new("ecpm", false, 0f) { Min = 0 };
+    public static readonly UDValue<float> InterstitialRevenue = new("interstitial_revenue", false, 0f) { Min = 0 };
+    public static readonly UDValue<int> Impressions = new("impressions", false, 0) { Min = 0 };
+    public static readonly UDValue<int> ImpressionsBanner = new("impressions_banner", false, 0) { Min = 0 };
+    public static readonly UDValue<int> ImpressionsInter = new("impressions_inter", false, 0) { Min = 0 };
     public static readonly UDValue<DateTime> FirstLaunchDate = new("first_launch_date", false, default);
 
     private const string MilestoneLogPrefix = "[Analytics] [LocalMilestones] ";
