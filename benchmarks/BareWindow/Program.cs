@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 
 namespace BareWindow;
@@ -18,8 +16,7 @@ public static class Program
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.Out.WriteLine("first frame " + Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
-        Console.Out.Flush();
+        Desktop.FirstFrameMark.Print();
         Raylib.CloseWindow();
         return 0;
     }

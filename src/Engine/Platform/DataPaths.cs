@@ -4,7 +4,7 @@ namespace Engine.Platform;
 /// <c>$XDG_DATA_HOME/FOLDER/</c> (default <c>~/.local/share/FOLDER/</c>), logs and queues under
 /// <c>$XDG_STATE_HOME/FOLDER/</c> (default <c>~/.local/state/FOLDER/</c>), caches under <c>$XDG_CACHE_HOME/FOLDER/</c>
 /// (default <c>~/.cache/FOLDER/</c>), where the host names the folder. An explicit
-/// directory (the desktop's <c>--data-dir</c>) overrides both, then the <c>GAME_DATA_DIR</c> variable; relative or
+/// directory (the desktop's <c>--data-dir</c>) overrides all three, then the <c>GAME_DATA_DIR</c> variable; relative or
 /// empty XDG values are ignored, as the XDG rules require.</summary>
 public static class DataPaths
 {

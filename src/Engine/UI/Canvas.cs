@@ -44,6 +44,7 @@ public sealed class Canvas : Component
         get => scaleMode;
         set
         {
+            if (scaleMode == value) return;
             scaleMode = value;
             GeometryChanged();
         }
@@ -55,6 +56,7 @@ public sealed class Canvas : Component
         get => referenceResolution;
         set
         {
+            if (referenceResolution == value) return;
             referenceResolution = value;
             GeometryChanged();
         }
@@ -66,6 +68,7 @@ public sealed class Canvas : Component
         get => matchWidthOrHeight;
         set
         {
+            if (matchWidthOrHeight == value) return;
             matchWidthOrHeight = value;
             GeometryChanged();
         }
@@ -79,6 +82,7 @@ public sealed class Canvas : Component
         get => minimumSize;
         set
         {
+            if (minimumSize == value) return;
             minimumSize = value;
             GeometryChanged();
         }
@@ -90,6 +94,7 @@ public sealed class Canvas : Component
         get => constantScaleFactor;
         set
         {
+            if (constantScaleFactor == value) return;
             constantScaleFactor = value;
             GeometryChanged();
         }

@@ -18,7 +18,6 @@ public sealed class PlayerProgressService : Component
     /// <summary>One level gained (the new level).</summary>
     public Action<int>? OnLevelUp;
 
-
     public int CurrentLevel => currentLevel;
 
     public float CurrentExperience => currentExperience;

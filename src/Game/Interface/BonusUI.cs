@@ -18,7 +18,6 @@ public sealed class BonusUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-
     public override void Init(AUnlockable? aUnlockable)
     {
         bonus = aUnlockable as Bonus;

@@ -65,8 +65,7 @@ public sealed class CheatPanel : Component, IUpdate
         var rect = panelRect ??= panel?.GetComponent<UiRect>();
         if (layout == null || rect == null) return;
         var at = rect.AnchoredPosition;
-        var left = (rect.AnchorMin.X * layout.CanvasWidth) + at.X - (rect.Pivot.X * rect.Size.X);
-        var y = -MathF.Max(topOffset, layout.TopPartsDepth(left, left + rect.Size.X) + layout.gap);
+        var y = -layout.BelowTopParts(rect, at.X, topOffset);
         if (at.Y != y) rect.AnchoredPosition = new Vector2(at.X, y);
     }
 

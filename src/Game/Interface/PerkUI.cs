@@ -18,7 +18,6 @@ public sealed class PerkUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-
     /// <summary>The perk of this node.</summary>
     public Perk? Perk { get; private set; }
 

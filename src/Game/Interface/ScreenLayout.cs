@@ -210,7 +210,6 @@ public sealed class ScreenLayout : Component, ILateUpdate
                                  (stack?.Padding.Bottom ?? 0f);
     }
 
-    // The lowest bottom edge of the HUD's parts anchored to the top edge that reach into [xMin, xMax].
     /// <summary>The canvas's width in its own units.</summary>
     public float CanvasWidth => canvas == null ? 0f : Scene.Screen.Width / canvas.ScaleFactor;
 
@@ -222,6 +221,15 @@ public sealed class ScreenLayout : Component, ILateUpdate
         var s = canvas.ScaleFactor;
         var h = Scene.Screen.Height / s;
         return MathF.Max(0f, h - TopBand(h, s, xMin, xMax));
+    }
+
+    /// <summary>How far below the top edge a rectangle anchored to it at <paramref name="anchoredX"/> must stand to
+    /// keep a gap from the HUD's top parts it would cover, and at least <paramref name="least"/>.</summary>
+    public float BelowTopParts(UiRect rect, float anchoredX, float least)
+    {
+        var width = rect.Size.X;
+        var left = (rect.AnchorMin.X * CanvasWidth) + anchoredX - (rect.Pivot.X * width);
+        return MathF.Max(least, TopPartsDepth(left, left + width) + gap);
     }
 
     /// <summary>The left edge (canvas units) of the rightmost strip this wide along the top edge, ending at least
@@ -237,6 +245,7 @@ public sealed class ScreenLayout : Component, ILateUpdate
         return right;
     }
 
+    // The lowest bottom edge of the HUD's parts anchored to the top edge that reach into [xMin, xMax].
     private float TopBand(float h, float s, float xMin, float xMax, UiRect? except = null)
     {
         var band = h - margin + gap;

@@ -19,7 +19,6 @@ public sealed class UpgradeUI : AUnlockableUI
     public Rgba affordableColor = new(1f, 1f, 1f, 1f);
     public Rgba notAffordableColor = new(1f, 0f, 0f, 1f);
 
-
     // PERF: the price is a new object on every read; the tint runs at every wallet change, so it reads the price
     // of the shown level once and keeps it until the level changes.
     private Currency? shownPrice;

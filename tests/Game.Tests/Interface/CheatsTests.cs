@@ -7,6 +7,7 @@ using Game.Progression;
 using Game.Scene;
 using Game.Tests.Core;
 using TestKit;
+using static TestKit.UiRects;
 
 namespace Game.Tests.Interface;
 
@@ -230,13 +231,6 @@ public sealed class CheatsTests
             Assert.False(plate.XMin < r.XMax && r.XMin < plate.XMax && plate.YMin < r.YMax && r.YMin < plate.YMax,
                 $"the panel {plate} overlaps {part.SceneObject.Name} {r} at {width}x{height}");
         }
-    }
-
-    private static RectF ScreenRect(UiRect r)
-    {
-        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
-        r.GetWorldCorners(c);
-        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     private static Cheats NewCheats() =>

@@ -1,10 +1,9 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.UI;
 using Game.Core;
 using Game.Interface;
 using TestKit;
 using Game.Scene;
+using static TestKit.UiRects;
 
 namespace Game.Tests.Interface;
 
@@ -127,13 +126,6 @@ public sealed class ScreenLayoutTests
 
         Assert.True(box.XMin >= 0 && box.XMax <= width - 4f + 0.5f,
             $"the strip {box} leaves the {width}x{height} screen");
-    }
-
-    private static RectF ScreenRect(SceneObject o)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        o.GetComponent<UiRect>()!.GetWorldCorners(c);
-        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     private static bool Overlap(RectF a, RectF b) =>

@@ -14,8 +14,8 @@ using Game.World.Enemies;
 using Game.World.Lava;
 using Game.World.Machinery;
 using Engine.Rendering;
-using Engine.UI;
 using TestKit;
+using static TestKit.UiRects;
 
 namespace Game.Tests.Scenarios;
 
@@ -248,13 +248,6 @@ public sealed class DisplaysScenario
                     $"{ui.Alive.SceneObject.Name}'s panel {r} covers {pool.CreatedUIs[j].Alive!.SceneObject.Name}'s {o}");
             }
         }
-    }
-
-    private static RectF ScreenRect(UiRect r)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        r.GetWorldCorners(c);
-        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

@@ -57,11 +57,7 @@ public sealed class AchievementToast : Component
     private float ShownTop(UiRect p)
     {
         var layout = Scene.FindFirst<ScreenLayout>();
-        if (layout == null) return topOffset;
-        var w = layout.CanvasWidth;
-        var width = p.Size.X;
-        var left = (p.AnchorMin.X * w) + startPos.X - (p.Pivot.X * width);
-        return MathF.Max(topOffset, layout.TopPartsDepth(left, left + width) + layout.gap);
+        return layout == null ? topOffset : layout.BelowTopParts(p, startPos.X, topOffset);
     }
 
     // The hold runs on real time, so a toast shown while the game stands still still goes away.

@@ -27,7 +27,6 @@ public sealed class TutorialManager : Component, IUpdate
     private float prevTimeScale = 1f;
     private TweenHandle okDelay;
 
-
     /// <summary>The one manager of the game.</summary>
     public static TutorialManager? Instance { get; private set; }
 

@@ -16,7 +16,6 @@ public sealed class AchievementsManager : Component
     private int _totalDeaths;
     private bool _anyUpgradePurchased;
 
-
     public int TotalDeaths => _totalDeaths;
 
     public void InitializeDefinitions()

@@ -9,6 +9,7 @@ using Game.Scene;
 using Game.Tests.Scenarios;
 using TestKit;
 using Edge = Game.Interface.Notifications.UnlockNotification.ScreenEdge;
+using static TestKit.UiRects;
 
 namespace Game.Tests.Interface.Notifications;
 
@@ -231,13 +232,6 @@ public sealed class NotificationManagerTests
         }
         Assert.True(toast.XMin >= 0 && toast.YMin >= 0 && toast.XMax <= width && toast.YMax <= height,
             $"the toast {toast} leaves the {width}x{height} screen");
-    }
-
-    private static RectF ScreenRect(UiRect r)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        r.GetWorldCorners(c);
-        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

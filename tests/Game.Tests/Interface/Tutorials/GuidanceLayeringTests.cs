@@ -1,11 +1,10 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.UI;
 using Game.Interface;
 using Game.Interface.Tutorials;
 using Game.Scene;
 using Game.Tests.Scenarios;
 using TestKit;
+using static TestKit.UiRects;
 
 namespace Game.Tests.Interface.Tutorials;
 
@@ -60,12 +59,5 @@ public sealed class GuidanceLayeringTests
 
             host.AcknowledgeTutorial(id);
         }
-    }
-
-    private static RectF ScreenRect(SceneObject o)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        o.GetComponent<UiRect>()!.GetWorldCorners(c);
-        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 }
