@@ -47,6 +47,7 @@ public static class GameWindow
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display (DISPLAY is not set); run under a desktop or xvfb-run");
+        RasteriserThreads.Apply();
         // The renderer is known only once a context exists, and multisampling is fixed when it is made; raylib
         // keeps config flags across windows, so the first, hidden window goes without it and a second one, on
         // hardware, adds it.

@@ -238,6 +238,9 @@ public sealed class RaylibLoop
         {
             sceneRenderer.Prepare3D(host.Scene);
             uiRenderer.Prepare(host.Scene);
+            // The shadow map is rendered before the frame before is shown, so the rasteriser takes it up the
+            // moment it is done with that frame.
+            sceneRenderer.DrawShadows();
         }
         catch (Exception e)
         {

@@ -69,6 +69,26 @@ internal static unsafe class GlInfo
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glad_glBlitFramebuffer",
             "glBlitFramebuffer");
 
+    /// <summary>glDepthFunc, or null.</summary>
+    public static delegate* unmanaged<uint, void> DepthFunc() =>
+        (delegate* unmanaged<uint, void>)Find("glad_glDepthFunc", "glDepthFunc");
+
+    /// <summary>glGenSamplers, or null.</summary>
+    public static delegate* unmanaged<int, uint*, void> GenSamplers() =>
+        (delegate* unmanaged<int, uint*, void>)Find("glad_glGenSamplers", "glGenSamplers");
+
+    /// <summary>glDeleteSamplers, or null.</summary>
+    public static delegate* unmanaged<int, uint*, void> DeleteSamplers() =>
+        (delegate* unmanaged<int, uint*, void>)Find("glad_glDeleteSamplers", "glDeleteSamplers");
+
+    /// <summary>glSamplerParameteri, or null.</summary>
+    public static delegate* unmanaged<uint, uint, int, void> SamplerParameteri() =>
+        (delegate* unmanaged<uint, uint, int, void>)Find("glad_glSamplerParameteri", "glSamplerParameteri");
+
+    /// <summary>glBindSampler, or null.</summary>
+    public static delegate* unmanaged<uint, uint, void> BindSampler() =>
+        (delegate* unmanaged<uint, uint, void>)Find("glad_glBindSampler", "glBindSampler");
+
     /// <summary>glDrawElements, or null; raylib's own wrapper takes 16-bit indices only.</summary>
     public static delegate* unmanaged<uint, int, uint, void*, void> DrawElements() =>
         (delegate* unmanaged<uint, int, uint, void*, void>)Find("glad_glDrawElements", "glDrawElements");

@@ -39,7 +39,7 @@ internal sealed unsafe class ProgramSet
         programs[(int)ShaderKind.Flow] = flow;
         LoadFlowNoise(flow);
         merged[ViewBatch.Matte] = new GpuProgram(ShaderSources.MatteMerged, ShaderSources.MergedVertex);
-        merged[ViewBatch.Shiny] = new GpuProgram(ShaderSources.LitMerged, ShaderSources.MergedVertex);
+        merged[ViewBatch.Shiny] = new GpuProgram(ShaderSources.ShinyMerged, ShaderSources.ShinyVertex);
         merged[ViewBatch.Plain] = new GpuProgram(ShaderSources.PlainMerged, ShaderSources.PlainVertex);
         Depth = new GpuProgram(ShaderSources.Depth, ShaderSources.MergedDepthVertex);
     }

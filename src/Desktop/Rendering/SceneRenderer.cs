@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer
     private bool prepared;
     private bool clears;
     private bool shadowed;
+    private bool shadowsDrawn;
     private int width;
     private int height;
 
@@ -64,6 +65,7 @@ public sealed unsafe class SceneRenderer
         scene.CollectRender(list);
         MeshDraws = 0;
         prepared = false;
+        shadowsDrawn = false;
         clears = loaded && list.HasCamera && list.Camera.ClearColor.A > 0f;
         if (!loaded || !list.HasCamera) return;
         var view = list.Camera;
@@ -87,8 +89,7 @@ public sealed unsafe class SceneRenderer
         prepared = false;
 
         var view = list.Camera;
-        // The shadow pass goes first, so the rasteriser works on it while the view's buffers are being sent.
-        if (shadowed) MeshDraws += shadowPass.Draw(programs.Depth);
+        DrawShadowMap();
 
         viewBatch.Upload();
         var eye = M(view.Position);
@@ -116,6 +117,24 @@ public sealed unsafe class SceneRenderer
         Raylib.EndMode3D();
         Submit();
         if (shadowed) ProgramSet.ReleaseShadow();
+        shadowsDrawn = false;
+    }
+
+    /// <summary>Renders the shadow map for what <see cref="Prepare3D"/> gathered, unless it is done already;
+    /// <see cref="Draw3D"/> calls it first. It touches only the map, so it may come before the frame before is
+    /// shown: a software rasteriser then renders the map as soon as it is done with that frame, instead of the main
+    /// pass's first draws waiting for it.</summary>
+    public void DrawShadows()
+    {
+        if (prepared) DrawShadowMap();
+    }
+
+    private void DrawShadowMap()
+    {
+        if (!shadowed || shadowsDrawn) return;
+        MeshDraws += shadowPass.Draw(programs.Depth);
+        Submit();
+        shadowsDrawn = true;
     }
 
     /// <summary>Frees what Load made.</summary>

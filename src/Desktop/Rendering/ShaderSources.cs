@@ -129,6 +129,79 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The vertex program of merged shiny surfaces. Like <see cref="PlainVertex"/> it hands on the final
+    /// colour in the sun and in the shade, here with the rim, the lava's glow and the fog in them too; what a pixel
+    /// still works out is the highlight, from the normal and the half-way vector, whose strength comes with the
+    /// vertex (the tone map's slope at the lit colour, faded by the fog, nothing where the face turns from the
+    /// sun). Only the highlight needs a pixel's own normal; the rest changes too slowly across these small parts
+    /// to show the difference.</summary>
+    public const string ShinyVertex = MergedVertexInputs + """
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 glowColor;
+        uniform vec2 glowParams;
+        out vec3 fragNormal;
+        out vec3 fragHalf;
+        out vec3 fragLit;
+        out vec3 fragShade;
+        out vec3 fragSpec;
+        flat out float fragPower;
+        """ + ShadowCoord + VertexLight + Tonemap + """
+        void main()
+        {
+            vec3 n = vertexNormal;
+            vec3 albedo = vertexColor.rgb;
+            vec3 toEye = viewPos - vertexPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / max(distance, 0.0001);
+            float smoothness = vertexParams.a;
+
+            float t = clamp(1.0 - (vertexPosition.y - glowParams.x) / max(glowParams.y, 0.001), 0.0, 1.0);
+            vec3 glow = albedo * glowColor * ((0.55 + 0.45 * clamp(-n.y * 0.5 + 0.5, 0.0, 1.0)) * t * t);
+            float r = 1.0 - max(dot(n, v), 0.0);
+            r *= r;
+            vec3 base = ambientAt(n, albedo) + glow + skyAmbient * (r * r * 0.18) * albedo;
+            vec3 direct = directAt(n, albedo);
+            float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            f *= f;
+            vec3 lit = base + direct;
+            fragLit = mix(tonemap(lit) + vertexParams.rgb, fogColor, f);
+            fragShade = mix(tonemap(base + direct * 0.25) + vertexParams.rgb, fogColor, f);
+
+            float x = dot(lit, vec3(0.2126, 0.7152, 0.0722) * 1.45);
+            float slope = 1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)));
+            fragSpec = lightColor * (smoothness * 0.4 * slope * (1.0 - f) * step(0.0, dot(n, toLight)));
+            fragPower = mix(8.0, 96.0, smoothness);
+            fragNormal = n;
+            fragHalf = toLight + v;
+            fragShadow = shadowCoord(vertexPosition, n);
+            gl_Position = viewProj * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The pixels of <see cref="ShinyVertex"/>: a shadow read, a blend and the highlight.</summary>
+    public const string ShinyMerged = """
+        #version 330
+        in vec3 fragShadow;
+        in vec3 fragNormal;
+        in vec3 fragHalf;
+        in vec3 fragLit;
+        in vec3 fragShade;
+        in vec3 fragSpec;
+        flat in float fragPower;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowOn;
+        out vec4 finalColor;
+        void main()
+        {
+            float shadow = mix(1.0, textureLod(shadowMap, fragShadow, 0.0), shadowOn);
+            float nh = max(dot(normalize(fragNormal), normalize(fragHalf)), 0.0);
+            vec3 c = mix(fragShade, fragLit, shadow) + fragSpec * (pow(nh, fragPower) * shadow);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
     /// <summary>The pixels of <see cref="PlainVertex"/>: one shadow read and a blend.</summary>
     public const string PlainMerged = """
         #version 330
@@ -243,27 +316,6 @@ internal static class ShaderSources
         flat in vec4 fragParams;
         """;
 
-    /// <summary>Merged shiny surfaces: the per-vertex light plus highlight and rim per pixel.</summary>
-    public const string LitMerged = Common + MergedInputs + """
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            float shadow = shadowAt();
-            vec3 toEye = viewPos - fragPosition;
-            float distance = length(toEye);
-            vec3 v = toEye / max(distance, 0.0001);
-            vec3 h = normalize(toLight + v);
-            float smoothness = fragParams.a;
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.4;
-            spec *= step(0.0, dot(n, toLight)) * shadow;
-            float r = 1.0 - max(dot(n, v), 0.0);
-            r *= r;
-            vec3 c = fragAmbient + fragDirect * mix(0.25, 1.0, shadow) + fragGlow * glowFalloff();
-            c += lightColor * spec + skyAmbient * (r * r * 0.18) * fragColor;
-            finalColor = vec4(applyFog(tonemap(c) + fragParams.rgb, distance), 1.0);
-        }
-        """;
-
     /// <summary>Merged matte surfaces: the per-vertex light, shadowed, and nothing else per pixel.</summary>
     public const string MatteMerged = Common + MergedInputs + """
         void main()
@@ -280,6 +332,27 @@ internal static class ShaderSources
         void main()
         {
             finalColor = vec4(shade(colDiffuse.rgb, emission, smoothness), 1.0);
+        }
+        """;
+
+    /// <summary>The vertex program of the depth copy: positions arrive in texels of the map.</summary>
+    public const string DepthCopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 texelToClip;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy * texelToClip - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>Copies a depth texture texel for texel into the bound depth target.</summary>
+    public const string DepthCopy = """
+        #version 330
+        uniform sampler2D source;
+        void main()
+        {
+            gl_FragDepth = texelFetch(source, ivec2(gl_FragCoord.xy), 0).r;
         }
         """;
 

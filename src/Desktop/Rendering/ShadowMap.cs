@@ -35,8 +35,12 @@ internal sealed unsafe class ShadowMap
     private const uint GlFloat = 0x1406;
 
     private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
+    private readonly DepthCopy depthCopy = new();
     private RenderTexture2D still;
-    private RenderTexture2D work;
+    // Two frame maps taken in turns, so drawing the next frame's casters never waits for the rasteriser to finish
+    // reading the map of the frame before.
+    private readonly RenderTexture2D[] frameMaps = new RenderTexture2D[2];
+    private int turn;
     private Primitive[] stillShapes = new Primitive[256];
     private Matrix4x4[] stillWorlds = new Matrix4x4[256];
     private int stillCount;
@@ -47,10 +51,10 @@ internal sealed unsafe class ShadowMap
     private Vector3 direction;
     private Matrix4x4 toClip;
 
-    // Texel rectangles (x0, y0, x1, y1): where this frame's moving casters fall, and where the frame map may
+    // Texel rectangles (x0, y0, x1, y1): where this frame's moving casters fall, and where each frame map may
     // differ from the still layer because of earlier ones.
     private Rect moving;
-    private Rect dirty = Rect.Full;
+    private readonly Rect[] dirty = [Rect.Full, Rect.Full];
 
     /// <summary>True once both maps exist.</summary>
     public bool Ready { get; private set; }
@@ -94,12 +98,16 @@ internal sealed unsafe class ShadowMap
         blit = GlInfo.BlitFramebuffer();
         if (texParameteri == null || blit == null) return false;
         if (!TryMake(texParameteri, texImage, out still)) return false;
-        if (!TryMake(texParameteri, texImage, out work))
+        for (var i = 0; i < frameMaps.Length; i++)
         {
+            if (TryMake(texParameteri, texImage, out frameMaps[i])) continue;
             Free(still);
+            for (var j = 0; j < i; j++) Free(frameMaps[j]);
             return false;
         }
 
+        // Without the drawn copy a blit copies the still layer.
+        depthCopy.Load(Size);
         Ready = true;
         return true;
     }
@@ -109,7 +117,8 @@ internal sealed unsafe class ShadowMap
     {
         if (!Ready) return;
         Free(still);
-        Free(work);
+        foreach (var map in frameMaps) Free(map);
+        depthCopy.Unload();
         Ready = false;
         placed = false;
         stillCount = 0;
@@ -183,7 +192,8 @@ internal sealed unsafe class ShadowMap
         StillChanged = mismatch || seen != stillCount;
         if (!StillChanged) return false;
         stillCount = 0;
-        dirty = Rect.Full;
+        dirty[0] = Rect.Full;
+        dirty[1] = Rect.Full;
         return true;
     }
 
@@ -215,10 +225,13 @@ internal sealed unsafe class ShadowMap
 
         // Only where earlier moving casters were and where this frame's go does the frame map need the still
         // layer copied back.
-        var copy = dirty.Union(moving).Clamped();
-        dirty = moving.Clamped();
+        turn ^= 1;
+        var work = frameMaps[turn];
+        var copy = dirty[turn].Union(moving).Clamped();
+        dirty[turn] = moving.Clamped();
         Rlgl.DrawRenderBatchActive();
-        if (!copy.IsEmpty)
+        Texture = work.Depth.Id;
+        if (!copy.IsEmpty && !depthCopy.Ready)
         {
             Rlgl.BindFramebuffer(GlReadFramebuffer, still.Id);
             Rlgl.BindFramebuffer(GlDrawFramebuffer, work.Id);
@@ -226,8 +239,9 @@ internal sealed unsafe class ShadowMap
             Rlgl.DisableFramebuffer();
         }
 
-        Texture = work.Depth.Id;
-        Begin(work, clear: false);
+        Raylib.BeginTextureMode(work);
+        if (!copy.IsEmpty && depthCopy.Ready) depthCopy.Copy(still.Depth.Id, copy.X0, copy.Y0, copy.X1, copy.Y1);
+        BeginCasters();
         return true;
     }
 
@@ -249,6 +263,11 @@ internal sealed unsafe class ShadowMap
             Rlgl.ClearScreenBuffers();
         }
 
+        BeginCasters();
+    }
+
+    private void BeginCasters()
+    {
         // Casters never reach the outermost texels, which stay at the far plane, so that reads beyond the map,
         // clamped to its edge, find it lit.
         Rlgl.EnableScissorTest();
