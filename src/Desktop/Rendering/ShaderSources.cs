@@ -10,10 +10,15 @@ internal static class ShaderSources
     // luminance l maps to 1 - exp(-1.45 l), here through the rational fit of (1 - exp(-x)) / x, within 3% up to
     // x = 3 and much cheaper per pixel than the exponential.
     private const string Tonemap = """
-        vec3 tonemap(vec3 c)
+        float tonemapScale(vec3 c)
         {
             float x = dot(c, vec3(0.2126, 0.7152, 0.0722) * 1.45);
-            return clamp(c * (1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)))), 0.0, 1.0);
+            return 1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)));
+        }
+
+        vec3 tonemap(vec3 c)
+        {
+            return clamp(c * tonemapScale(c), 0.0, 1.0);
         }
         """;
 
@@ -132,8 +137,8 @@ internal static class ShaderSources
     /// <summary>The vertex program of merged shiny surfaces. Like <see cref="PlainVertex"/> it hands on the final
     /// colour in the sun and in the shade, here with the rim, the lava's glow and the fog in them too; what a pixel
     /// still works out is the highlight, from the normal and the half-way vector, whose strength comes with the
-    /// vertex (the tone map's slope at the lit colour, faded by the fog, nothing where the face turns from the
-    /// sun). Only the highlight needs a pixel's own normal; the rest changes too slowly across these small parts
+    /// vertex (scaled as the tone map scales the lit colour, faded by the fog, nothing where the face turns from
+    /// the sun). Only the highlight needs a pixel's own normal; the rest changes too slowly across these small parts
     /// to show the difference.</summary>
     public const string ShinyVertex = MergedVertexInputs + """
         uniform vec3 viewPos;
@@ -169,9 +174,7 @@ internal static class ShaderSources
             fragLit = mix(tonemap(lit) + vertexParams.rgb, fogColor, f);
             fragShade = mix(tonemap(base + direct * 0.25) + vertexParams.rgb, fogColor, f);
 
-            float x = dot(lit, vec3(0.2126, 0.7152, 0.0722) * 1.45);
-            float slope = 1.45 / (1.0 + x * (0.5 + x * (1.0 / 12.0)));
-            fragSpec = lightColor * (smoothness * 0.4 * slope * (1.0 - f) * step(0.0, dot(n, toLight)));
+            fragSpec = lightColor * (smoothness * 0.4 * tonemapScale(lit) * (1.0 - f) * step(0.0, dot(n, toLight)));
             fragPower = mix(8.0, 96.0, smoothness);
             fragNormal = n;
             fragHalf = toLight + v;
