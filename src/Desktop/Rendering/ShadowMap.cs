@@ -37,10 +37,8 @@ internal sealed unsafe class ShadowMap
     private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
     private readonly DepthCopy depthCopy = new();
     private RenderTexture2D still;
-    // Two frame maps taken in turns, so drawing the next frame's casters never waits for the rasteriser to finish
-    // reading the map of the frame before.
     private readonly RenderTexture2D[] frameMaps = new RenderTexture2D[2];
-    private int turn;
+    private readonly FrameMapTurns turns = new(Size);
     private Primitive[] stillShapes = new Primitive[256];
     private Matrix4x4[] stillWorlds = new Matrix4x4[256];
     private int stillCount;
@@ -51,10 +49,8 @@ internal sealed unsafe class ShadowMap
     private Vector3 direction;
     private Matrix4x4 toClip;
 
-    // Texel rectangles (x0, y0, x1, y1): where this frame's moving casters fall, and where each frame map may
-    // differ from the still layer because of earlier ones.
-    private Rect moving;
-    private readonly Rect[] dirty = [Rect.Full, Rect.Full];
+    // Where this frame's moving casters fall.
+    private TexelRect moving;
 
     /// <summary>True once both maps exist.</summary>
     public bool Ready { get; private set; }
@@ -164,7 +160,7 @@ internal sealed unsafe class ShadowMap
         toClip = Matrix4x4.Transpose(ViewProjection);
         seen = 0;
         mismatch = moved;
-        moving = Rect.Empty;
+        moving = TexelRect.Empty;
     }
 
     /// <summary>Notes where a moving caster (its world box, in the game's axes) falls in the map.</summary>
@@ -174,7 +170,7 @@ internal sealed unsafe class ShadowMap
         var r = (bounds.Extents.Length() / Texel) + 2f;
         var x = ((c.X * 0.5f) + 0.5f) * Size;
         var y = ((c.Y * 0.5f) + 0.5f) * Size;
-        moving = moving.Union(Rect.Around(x, y, r));
+        moving = moving.Union(TexelRect.Around(x, y, r));
     }
 
     /// <summary>Notes a still caster in the box, in the order the frame meets them.</summary>
@@ -192,8 +188,7 @@ internal sealed unsafe class ShadowMap
         StillChanged = mismatch || seen != stillCount;
         if (!StillChanged) return false;
         stillCount = 0;
-        dirty[0] = Rect.Full;
-        dirty[1] = Rect.Full;
+        turns.StillChanged();
         return true;
     }
 
@@ -223,12 +218,8 @@ internal sealed unsafe class ShadowMap
             return false;
         }
 
-        // Only where earlier moving casters were and where this frame's go does the frame map need the still
-        // layer copied back.
-        turn ^= 1;
-        var work = frameMaps[turn];
-        var copy = dirty[turn].Union(moving).Clamped();
-        dirty[turn] = moving.Clamped();
+        var copy = turns.Next(moving);
+        var work = frameMaps[turns.Turn];
         Rlgl.DrawRenderBatchActive();
         Texture = work.Depth.Id;
         if (!copy.IsEmpty && !depthCopy.Ready)
@@ -328,32 +319,4 @@ internal sealed unsafe class ShadowMap
     private static void Free(RenderTexture2D target) => Rlgl.UnloadFramebuffer(target.Id);
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    // A rectangle of whole texels, x0/y0 inclusive, x1/y1 exclusive.
-    private readonly record struct Rect(int X0, int Y0, int X1, int Y1)
-    {
-        public static Rect Empty => new(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
-
-        public static Rect Full => new(0, 0, Size, Size);
-
-        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-
-        public static Rect Around(float x, float y, float r) =>
-            new((int)MathF.Floor(x - r), (int)MathF.Floor(y - r), (int)MathF.Ceiling(x + r), (int)MathF.Ceiling(y + r));
-
-        public Rect Union(Rect o)
-        {
-            if (o.IsEmpty) return this;
-            if (IsEmpty) return o;
-            return new Rect(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
-        }
-
-        public Rect Clamped()
-        {
-            if (IsEmpty) return Empty;
-            var r = new Rect(Math.Clamp(X0, 0, Size), Math.Clamp(Y0, 0, Size), Math.Clamp(X1, 0, Size),
-                Math.Clamp(Y1, 0, Size));
-            return r.IsEmpty ? Empty : r;
-        }
-    }
 }
