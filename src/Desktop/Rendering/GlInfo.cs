@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>The few OpenGL entry points raylib does not wrap (the renderer string, the sample count, depth
-/// formats and comparison, 32-bit indices, flushes and blits), found among the function pointers raylib loaded, or else in the system GL library.</summary>
+/// formats and comparison, 32-bit indices, flushes, samplers), found among the function pointers raylib loaded, or else in the system GL library.</summary>
 internal static unsafe class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
@@ -63,11 +63,6 @@ internal static unsafe class GlInfo
 
     /// <summary>glFlush, or null.</summary>
     public static delegate* unmanaged<void> Flush() => (delegate* unmanaged<void>)Find("glad_glFlush", "glFlush");
-
-    /// <summary>glBlitFramebuffer, or null.</summary>
-    public static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer() =>
-        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glad_glBlitFramebuffer",
-            "glBlitFramebuffer");
 
     /// <summary>glDepthFunc, or null.</summary>
     public static delegate* unmanaged<uint, void> DepthFunc() =>

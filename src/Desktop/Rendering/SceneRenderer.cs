@@ -117,7 +117,6 @@ public sealed unsafe class SceneRenderer
         Raylib.EndMode3D();
         Submit();
         if (shadowed) ProgramSet.ReleaseShadow();
-        shadowsDrawn = false;
     }
 
     /// <summary>Renders the shadow map for what <see cref="Prepare3D"/> gathered, unless it is done already;

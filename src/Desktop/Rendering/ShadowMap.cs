@@ -23,10 +23,6 @@ internal sealed unsafe class ShadowMap
     private const uint GlTextureCompareFunc = 0x884D;
     private const int GlCompareRefToTexture = 0x884E;
     private const int GlLessOrEqual = 0x0203;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const uint GlDepthBufferBit = 0x0100;
-    private const uint GlNearest = 0x2600;
     private const uint GlTextureWrapS = 0x2802;
     private const uint GlTextureWrapT = 0x2803;
     private const int GlClampToEdge = 0x812F;
@@ -34,7 +30,6 @@ internal sealed unsafe class ShadowMap
     private const uint GlDepthComponent = 0x1902;
     private const uint GlFloat = 0x1406;
 
-    private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
     private readonly DepthCopy depthCopy = new();
     private RenderTexture2D still;
     private readonly RenderTexture2D[] frameMaps = new RenderTexture2D[2];
@@ -91,19 +86,22 @@ internal sealed unsafe class ShadowMap
     {
         var texParameteri = GlInfo.TexParameteri();
         var texImage = GlInfo.TexImage2D();
-        blit = GlInfo.BlitFramebuffer();
-        if (texParameteri == null || blit == null) return false;
-        if (!TryMake(texParameteri, texImage, out still)) return false;
+        if (texParameteri == null || !depthCopy.Load(Size)) return false;
+        if (!TryMake(texParameteri, texImage, out still))
+        {
+            depthCopy.Unload();
+            return false;
+        }
+
         for (var i = 0; i < frameMaps.Length; i++)
         {
             if (TryMake(texParameteri, texImage, out frameMaps[i])) continue;
             Free(still);
             for (var j = 0; j < i; j++) Free(frameMaps[j]);
+            depthCopy.Unload();
             return false;
         }
 
-        // Without the drawn copy a blit copies the still layer.
-        depthCopy.Load(Size);
         Ready = true;
         return true;
     }
@@ -222,16 +220,8 @@ internal sealed unsafe class ShadowMap
         var work = frameMaps[turns.Turn];
         Rlgl.DrawRenderBatchActive();
         Texture = work.Depth.Id;
-        if (!copy.IsEmpty && !depthCopy.Ready)
-        {
-            Rlgl.BindFramebuffer(GlReadFramebuffer, still.Id);
-            Rlgl.BindFramebuffer(GlDrawFramebuffer, work.Id);
-            blit(copy.X0, copy.Y0, copy.X1, copy.Y1, copy.X0, copy.Y0, copy.X1, copy.Y1, GlDepthBufferBit, GlNearest);
-            Rlgl.DisableFramebuffer();
-        }
-
         Raylib.BeginTextureMode(work);
-        if (!copy.IsEmpty && depthCopy.Ready) depthCopy.Copy(still.Depth.Id, copy.X0, copy.Y0, copy.X1, copy.Y1);
+        if (!copy.IsEmpty) depthCopy.Copy(still.Depth.Id, copy.X0, copy.Y0, copy.X1, copy.Y1);
         BeginCasters();
         return true;
     }

@@ -1,9 +1,7 @@
 using Engine.UI;
 using Game.Core;
 using Game.Interface;
-using Game.Interface.Tutorials;
 using Game.Tests.Scenarios;
-using TestKit;
 
 namespace Game.Tests.Interface;
 
@@ -15,10 +13,7 @@ public sealed class PerkTreeHintsTests
     public void The_perk_tree_shows_an_arrow_on_each_side_where_more_of_it_lies_and_none_where_it_ends(int width,
         int height)
     {
-        var game = RoadGame.Start();
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
-        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var game = RoadGame.StartOnScreen(width, height);
         var perks = (PerksWindow)GameWindows.PerksWindow!;
         var tree = perks.SceneObject.FindChild("Tree")!;
         var hints = tree.GetComponent<ScrollHints>()!;

@@ -96,8 +96,7 @@ public sealed class ScreenLayoutTests
     public void A_free_strip_along_the_top_edge_keeps_clear_of_the_wallet_and_the_top_row(int width, int height)
     {
         var game = Game.Tests.Scenarios.RoadGame.Start(new Engine.Prefs.InMemoryPreferences().MarkAllTutorialsSeen());
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
+        game.SetScreen(width, height);
         game.Host.Step(3);
         var layout = game.Host.Scene.FindFirst<ScreenLayout>()!;
         var s = layout.canvas!.ScaleFactor;

@@ -213,10 +213,7 @@ public sealed class DisplaysScenario
     [InlineData(800, 600)]
     public void Health_panels_of_fighters_standing_close_keep_apart(int width, int height)
     {
-        var game = RoadGame.Start();
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
-        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var game = RoadGame.StartOnScreen(width, height);
         var pool = game.Host.Scene.FindFirst<AliveStatsPool>(true)!;
         var camera = Engine.Rendering.Camera.GetMain(game.Host.Scene)!;
         var dummy = (Enemy)GameValues.ExistingEnemies[0];

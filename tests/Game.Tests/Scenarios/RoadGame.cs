@@ -49,6 +49,21 @@ internal sealed class RoadGame
         return new RoadGame(builder.Build());
     }
 
+    /// <summary>Starts the game on a screen of the given size, the welcome message read.</summary>
+    public static RoadGame StartOnScreen(int width, int height)
+    {
+        var game = Start();
+        game.SetScreen(width, height);
+        game.Host.AcknowledgeTutorial(Game.Interface.Tutorials.TutorialId.FirstLaunch);
+        return game;
+    }
+
+    public void SetScreen(int width, int height)
+    {
+        Host.Scene.Screen.Width = width;
+        Host.Scene.Screen.Height = height;
+    }
+
     // Steers the joystick toward the target every frame until the condition holds. The camera looks along +Z,
     // so the stick's axes are the world's x and z.
     public void WalkUntil(Vector3 target, Func<bool> condition, string because)

@@ -2,11 +2,9 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
-using Game.Interface.Tutorials;
 using Game.Progression;
 using Game.Scene;
 using Game.World.Camera;
-using TestKit;
 
 namespace Game.Tests.Scenarios;
 
@@ -17,10 +15,7 @@ public sealed class ShowcaseFramingScenario
     [InlineData(800, 600)]
     public void A_showcased_building_keeps_its_label_on_screen_and_below_the_hud(int width, int height)
     {
-        var game = RoadGame.Start();
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
-        game.Host.AcknowledgeTutorial(TutorialId.FirstLaunch);
+        var game = RoadGame.StartOnScreen(width, height);
 
         // The first level unlocks the next building; wait until the camera has arrived and its field of view set.
         game.Thinking.LevelUp();

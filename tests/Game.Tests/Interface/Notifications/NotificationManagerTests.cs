@@ -64,8 +64,7 @@ public sealed class NotificationManagerTests
     public void An_edge_indicator_keeps_clear_of_the_panel_of_the_place(int width, int height)
     {
         var (game, manager) = Start();
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
+        game.SetScreen(width, height);
         game.WalkUntil(game.Building.Transform.Position, () => game.Panel.IsVisible, "walks to the first building");
         game.StandStill();
         game.Host.Advance(1f);
@@ -211,8 +210,7 @@ public sealed class NotificationManagerTests
     public void A_toast_stands_clear_of_the_wallet_and_the_level_bar(int width, int height)
     {
         var (game, manager) = Start();
-        game.Host.Scene.Screen.Width = width;
-        game.Host.Scene.Screen.Height = height;
+        game.SetScreen(width, height);
         GameValues.PlayerWallet.Add(new Currency(CurrencyName.Bucks, 1234f));
         GameValues.PlayerWallet.Add(new Currency(CurrencyName.PerkPoints, 3f));
         var wallet = (WalletUI)GameWindows.WalletUI!;
